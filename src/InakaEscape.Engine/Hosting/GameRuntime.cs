@@ -1,0 +1,99 @@
+using System.Numerics;
+using InakaEscape.Engine.Loading;
+using InakaEscape.Engine.Scenes;
+using InakaEscape.Engine.Timing;
+
+namespace InakaEscape.Engine.Hosting;
+
+/// <summary>
+/// Runs the game on one frame loop, the same for the window and the headless host. One frame: taps, due steps,
+/// updates of active components, then the services' notifications; a scene load asked for during the frame
+/// happens at its end.
+/// </summary>
+public sealed class GameRuntime
+{
+    private readonly GameContent content;
+    private readonly Queue<SceneObject> taps = new();
+    private string? requestedScene;
+
+    public GameRuntime(GameContent content, GameServices services)
+    {
+        this.content = content;
+        Services = services;
+    }
+
+    public GameServices Services { get; }
+
+    public GameClock Clock { get; } = new();
+
+    public GameContent Content => content;
+
+    /// <summary>The current scene; none before the first load.</summary>
+    public Scene? Scene { get; private set; }
+
+    /// <summary>Counts scene loads, so a host can tell that the scene was replaced.</summary>
+    public int SceneGeneration { get; private set; }
+
+    /// <summary>The current scene; fails before the first load.</summary>
+    public Scene CurrentScene => Scene ?? throw new InvalidOperationException("no scene is loaded");
+
+    /// <summary>Loads a scene by name now, replacing the current one: its components are destroyed and its pending steps dropped.</summary>
+    public void LoadScene(string name)
+    {
+        var survivors = Scene?.Unload() ?? [];
+        var scene = SceneLoader.Build(content, name, this);
+        scene.AdoptKept(survivors);
+        Scene = scene;
+        SceneGeneration++;
+        foreach (var root in scene.Roots.Where(r => r.IsDrawn))
+            scene.OnActivated(root);
+        scene.MarkChanged();
+    }
+
+    /// <summary>Queues a tap for the next frame, as input from the window arrives.</summary>
+    public void QueueTap(SceneObject target) => taps.Enqueue(target);
+
+    /// <summary>The object whose button a tap at this screen point would press, or none.</summary>
+    public SceneObject? ButtonAt(Vector2 point)
+    {
+        var hit = CurrentScene.HitTest(point);
+        return hit?.Button is not null ? hit : null;
+    }
+
+    /// <summary>Runs the calls of an object's button now, each to its end; false when it has none or is not drawn.</summary>
+    public bool Tap(SceneObject target)
+    {
+        if (target.Button is null || !target.IsDrawn)
+            return false;
+        target.Button.Press();
+        target.Scene?.MarkChanged();
+        return true;
+    }
+
+    /// <summary>Advances the clock by one frame of <paramref name="ticks"/> and runs that frame.</summary>
+    public void RunFrame(long ticks)
+    {
+        var scene = CurrentScene;
+        Clock.Advance(ticks);
+        scene.StartPending();
+        while (taps.TryDequeue(out var target))
+            Tap(target);
+        scene.Scheduler.RunDue();
+        scene.StartPending();
+        scene.UpdateActive();
+        Services.Notifications.Deliver();
+        if (requestedScene is { } name)
+        {
+            requestedScene = null;
+            LoadScene(name);
+        }
+    }
+
+    /// <summary>The application went to the background.</summary>
+    public void Pause() => CurrentScene.NotifyPause(true);
+
+    /// <summary>The application came back to the foreground.</summary>
+    public void Resume() => CurrentScene.NotifyPause(false);
+
+    internal void RequestLoad(string name) => requestedScene = name;
+}

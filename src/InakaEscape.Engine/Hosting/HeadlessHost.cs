@@ -1,0 +1,119 @@
+using System.Reflection;
+using InakaEscape.Engine.Audio;
+using InakaEscape.Engine.Loading;
+using InakaEscape.Engine.Saving;
+using InakaEscape.Engine.Scenes;
+using InakaEscape.Engine.Timing;
+using Microsoft.Extensions.Logging;
+
+namespace InakaEscape.Engine.Hosting;
+
+/// <summary>
+/// The game with no window, no display and no audio device, on a manual clock: frames advance only when asked.
+/// Plays are recorded instead of heard and controller log lines are kept, so that tests and scripts can check them.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public HeadlessHost(GameContent content, SaveStore? store = null, ILoggerFactory? logging = null)
+    {
+        Log = new RecordingLoggerProvider();
+        var factory = logging ?? new LoggerFactory();
+        factory.AddProvider(Log);
+        Sounds = new RecordingAudioOutput();
+        Runtime = new GameRuntime(content, new GameServices
+        {
+            SaveStore = store ?? SaveStore.InMemory(),
+            Audio = Sounds,
+            LoggerFactory = factory,
+        });
+    }
+
+    /// <summary>The scene loaded when the app starts: the game scene with its title.</summary>
+    public const string GameSceneName = "Present";
+
+    public GameRuntime Runtime { get; }
+
+    public RecordingAudioOutput Sounds { get; }
+
+    public RecordingLoggerProvider Log { get; }
+
+    public Scene Scene => Runtime.CurrentScene;
+
+    /// <summary>Loads the shipped content with the game's controllers.</summary>
+    public static GameContent LoadContent(string? root, params Assembly[] controllers) =>
+        GameContent.Load(root ?? GameContent.FindRoot(), controllers);
+
+    public void LoadScene(string name = GameSceneName) => Runtime.LoadScene(name);
+
+    /// <summary>Runs whole 60 Hz frames.</summary>
+    public void Frames(int count)
+    {
+        for (var frame = 0; frame < count; frame++)
+            Runtime.RunFrame(GameClock.FrameTicks);
+    }
+
+    /// <summary>Advances game time in 60 Hz frames, the last one shortened so that time ends exactly at now + seconds.</summary>
+    public void Wait(double seconds)
+    {
+        var remaining = GameClock.ToTicks(seconds);
+        while (remaining > 0)
+        {
+            var step = Math.Min(remaining, GameClock.FrameTicks);
+            Runtime.RunFrame(step);
+            remaining -= step;
+        }
+    }
+}
+
+/// <summary>Keeps every play from a controller's sound slot, in order.</summary>
+public sealed class RecordingAudioOutput : IAudioOutput
+{
+    private readonly List<(Component Source, SoundClip Clip)> plays = [];
+
+    public IReadOnlyList<(Component Source, SoundClip Clip)> Plays => plays;
+
+    public void PlayOneShot(Component source, SoundClip clip) => plays.Add((source, clip));
+
+    /// <summary>Returns and forgets the plays so far.</summary>
+    public List<(Component Source, SoundClip Clip)> Take()
+    {
+        var taken = plays.ToList();
+        plays.Clear();
+        return taken;
+    }
+}
+
+/// <summary>Keeps the controllers' own log lines (information and above), in order.</summary>
+public sealed class RecordingLoggerProvider : ILoggerProvider
+{
+    private readonly List<(LogLevel Level, string Line)> lines = [];
+
+    public IReadOnlyList<(LogLevel Level, string Line)> Lines => lines;
+
+    public List<(LogLevel Level, string Line)> Take()
+    {
+        var taken = lines.ToList();
+        lines.Clear();
+        return taken;
+    }
+
+    public ILogger CreateLogger(string categoryName) =>
+        categoryName.StartsWith(Component.LogCategoryPrefix, StringComparison.Ordinal) ? new Recorder(lines) : Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance;
+
+    public void Dispose()
+    {
+    }
+
+    private sealed class Recorder(List<(LogLevel, string)> lines) : ILogger
+    {
+        public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
+
+        public bool IsEnabled(LogLevel logLevel) => logLevel >= LogLevel.Information;
+
+        public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
+        {
+            if (IsEnabled(logLevel))
+                lines.Add((logLevel, formatter(state, exception)));
+        }
+    }
+}

@@ -1,0 +1,129 @@
+using System.Reflection;
+using InakaEscape.Engine.Audio;
+using InakaEscape.Engine.Scenes;
+
+namespace InakaEscape.Engine.Loading;
+
+/// <summary>
+/// The game's content folder: scene files in scenes/, SVG pictures in pictures/ (named by file name),
+/// sound definitions in sounds/, texts in texts/, and the controller classes that scenes may attach.
+/// </summary>
+public sealed class GameContent
+{
+    private readonly Dictionary<string, string> sceneFiles = new(StringComparer.Ordinal);
+
+    private GameContent(string root) => Root = root;
+
+    public string Root { get; }
+
+    public IReadOnlyDictionary<string, Picture> Pictures { get; private set; } = new Dictionary<string, Picture>();
+
+    public IReadOnlyDictionary<string, SoundClip> Clips { get; private set; } = new Dictionary<string, SoundClip>();
+
+    public IReadOnlyDictionary<string, Type> ComponentTypes { get; private set; } = new Dictionary<string, Type>();
+
+    public IReadOnlyCollection<string> SceneNames => sceneFiles.Keys;
+
+    /// <summary>Problems found in the pictures, sounds and classes; scene problems are found when a scene is built.</summary>
+    public IReadOnlyList<ContentProblem> Problems { get; private set; } = [];
+
+    /// <summary>
+    /// Reads the content folder. Controllers are the non-abstract <see cref="Component"/> classes of the given assemblies,
+    /// known to scenes by their class name.
+    /// </summary>
+    public static GameContent Load(string root, IEnumerable<Assembly> controllerAssemblies)
+    {
+        var content = new GameContent(Path.GetFullPath(root));
+        var problems = new List<ContentProblem>();
+        content.LoadPictures(problems);
+        content.LoadClips(problems);
+        content.LoadSceneFiles();
+        content.LoadComponentTypes(controllerAssemblies, problems);
+        content.Problems = problems;
+        return content;
+    }
+
+    /// <summary>The content folder next to the executable, or the nearest one above the working directory.</summary>
+    public static string FindRoot()
+    {
+        var beside = Path.Combine(AppContext.BaseDirectory, "content");
+        if (Directory.Exists(Path.Combine(beside, "scenes")))
+            return beside;
+        for (var folder = new DirectoryInfo(Directory.GetCurrentDirectory()); folder is not null; folder = folder.Parent)
+        {
+            var candidate = Path.Combine(folder.FullName, "content");
+            if (Directory.Exists(Path.Combine(candidate, "scenes")))
+                return candidate;
+        }
+        throw new DirectoryNotFoundException($"No content folder with scenes/ was found beside {AppContext.BaseDirectory} or above {Directory.GetCurrentDirectory()}.");
+    }
+
+    /// <summary>A path inside the content folder, as messages show it.</summary>
+    public string Display(string path) => Path.Combine("content", Path.GetRelativePath(Root, path)).Replace('\\', '/');
+
+    internal string? SceneFile(string name) => sceneFiles.GetValueOrDefault(name);
+
+    private void LoadPictures(List<ContentProblem> problems)
+    {
+        var pictures = new Dictionary<string, Picture>(StringComparer.Ordinal);
+        var folder = Path.Combine(Root, "pictures");
+        if (Directory.Exists(folder))
+        {
+            foreach (var file in Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+            {
+                var name = Path.GetFileNameWithoutExtension(file);
+                if (!pictures.TryAdd(name, new Picture(name, file)))
+                    problems.Add(new ContentProblem(Display(file), 0, $"picture name '{name}' is also used by {Display(pictures[name].Path)}"));
+            }
+        }
+        Pictures = pictures;
+    }
+
+    private void LoadClips(List<ContentProblem> problems)
+    {
+        var clips = new Dictionary<string, SoundClip>(StringComparer.Ordinal);
+        var folder = Path.Combine(Root, "sounds");
+        if (Directory.Exists(folder))
+        {
+            foreach (var file in Directory.EnumerateFiles(folder, "*.yaml").Order(StringComparer.Ordinal))
+            {
+                var yaml = new YamlFile(Display(file), problems);
+                if (YamlFile.Load(file, yaml.DisplayPath, problems) is not { } root || yaml.Mapping(root, "a sound file") is not { } mapping)
+                    continue;
+                foreach (var (key, value) in mapping.Children)
+                {
+                    if (yaml.Scalar(key, "a clip name") is not { } name || yaml.Mapping(value, $"clip '{name}'") is not { } parameters)
+                        continue;
+                    var clip = new SoundClip(name, yaml.Where(key), (IReadOnlyDictionary<string, object?>)YamlFile.ToPlain(parameters)!);
+                    if (!clips.TryAdd(name, clip))
+                        yaml.Problem(key, $"clip name '{name}' is also defined at {clips[name].Origin}");
+                }
+            }
+        }
+        Clips = clips;
+    }
+
+    private void LoadSceneFiles()
+    {
+        var folder = Path.Combine(Root, "scenes");
+        if (!Directory.Exists(folder))
+            return;
+        foreach (var file in Directory.EnumerateFiles(folder, "*.yaml"))
+        {
+            var text = File.ReadLines(file).FirstOrDefault(line => line.StartsWith("scene:", StringComparison.Ordinal));
+            if (text is not null)
+                sceneFiles[text["scene:".Length..].Trim()] = file;
+        }
+    }
+
+    private void LoadComponentTypes(IEnumerable<Assembly> assemblies, List<ContentProblem> problems)
+    {
+        var types = new Dictionary<string, Type>(StringComparer.Ordinal);
+        foreach (var type in assemblies.Distinct().SelectMany(a => a.GetTypes()).Where(t => t.IsSubclassOf(typeof(Component)) && !t.IsAbstract))
+        {
+            if (!types.TryAdd(type.Name, type))
+                problems.Add(new ContentProblem(type.FullName ?? type.Name, 0, $"two controller classes are named '{type.Name}'"));
+        }
+        ComponentTypes = types;
+    }
+}

@@ -1,0 +1,402 @@
+using System.Numerics;
+using System.Reflection;
+using InakaEscape.Engine.Audio;
+using InakaEscape.Engine.Hosting;
+using InakaEscape.Engine.Saving;
+using InakaEscape.Engine.Scenes;
+using YamlDotNet.RepresentationModel;
+
+namespace InakaEscape.Engine.Loading;
+
+/// <summary>
+/// Builds a scene from its file. Every problem is collected with its file and line, and a scene with any problem
+/// is refused as a whole.
+/// </summary>
+public static class SceneLoader
+{
+    /// <summary>The screen in scene units (portrait).</summary>
+    public static readonly Vector2 ScreenSize = new(1500, 2500);
+
+    /// <summary>Builds the scene to list its problems, without running anything of it.</summary>
+    public static IReadOnlyList<ContentProblem> Check(GameContent content, string sceneName)
+    {
+        try
+        {
+            Build(content, sceneName, new GameRuntime(content, new GameServices { SaveStore = SaveStore.InMemory() }));
+            return [];
+        }
+        catch (ContentException error)
+        {
+            return error.Problems;
+        }
+    }
+
+    internal static Scene Build(GameContent content, string sceneName, GameRuntime runtime)
+    {
+        var problems = new List<ContentProblem>(content.Problems);
+        if (content.SceneFile(sceneName) is not { } file)
+        {
+            problems.Add(new ContentProblem(content.Display(Path.Combine(content.Root, "scenes")), 0,
+                $"no scene file declares 'scene: {sceneName}' (scenes: {string.Join(", ", content.SceneNames.Order(StringComparer.Ordinal))})"));
+            throw new ContentException(problems);
+        }
+        var scene = new Builder(content, runtime, problems).Build(file, sceneName);
+        if (problems.Count > 0)
+            throw new ContentException(problems);
+        return scene;
+    }
+
+    private sealed class Builder(GameContent content, GameRuntime runtime, List<ContentProblem> problems)
+    {
+        private static readonly string[] ObjectKeys = ["name", "rect", "shown", "picture", "color", "text", "button", "slider", "music", "passTaps", "components", "children"];
+        private readonly Dictionary<string, (SceneObject Node, string Where)> objects = new(StringComparer.Ordinal);
+        private readonly List<Action<Scene>> laterBindings = [];
+        private readonly HashSet<string> openFiles = new(StringComparer.Ordinal);
+
+        public Scene Build(string file, string sceneName)
+        {
+            var scene = new Scene(sceneName, runtime);
+            var yaml = new YamlFile(content.Display(file), problems);
+            if (YamlFile.Load(file, yaml.DisplayPath, problems) is { } root && yaml.Mapping(root, "a scene file") is { } mapping)
+            {
+                yaml.OnlyKeys(mapping, "a scene file", "scene", "objects");
+                if (YamlFile.Get(mapping, "objects") is { } list)
+                {
+                    openFiles.Add(Path.GetFullPath(file));
+                    foreach (var node in ReadObjects(list, yaml, file, ScreenSize))
+                        scene.AddRoot(node);
+                }
+                else
+                    yaml.Problem(mapping, "a scene file needs a list of 'objects'");
+            }
+            foreach (var bind in laterBindings)
+                bind(scene);
+            return scene;
+        }
+
+        private List<SceneObject> ReadObjects(YamlNode listNode, YamlFile yaml, string file, Vector2 parentSize)
+        {
+            var result = new List<SceneObject>();
+            if (yaml.Sequence(listNode, "objects") is not { } list)
+                return result;
+            foreach (var item in list)
+            {
+                if (item is YamlMappingNode include && YamlFile.Get(include, "include") is { } includeNode)
+                    result.AddRange(ReadInclude(include, includeNode, yaml, file, parentSize));
+                else if (yaml.Mapping(item, "an object") is { } definition && ReadObject(definition, yaml, file, parentSize) is { } node)
+                    result.Add(node);
+            }
+            return result;
+        }
+
+        /// <summary>"- include: other.yaml" splices the objects of another file (relative to this one) in its place.</summary>
+        private List<SceneObject> ReadInclude(YamlMappingNode include, YamlNode includeNode, YamlFile yaml, string file, Vector2 parentSize)
+        {
+            yaml.OnlyKeys(include, "an include", "include");
+            if (yaml.Scalar(includeNode, "include") is not { } relative)
+                return [];
+            var path = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(file)!, relative));
+            var included = new YamlFile(content.Display(path), problems);
+            if (!File.Exists(path))
+            {
+                yaml.Problem(includeNode, $"included file {included.DisplayPath} does not exist");
+                return [];
+            }
+            if (!openFiles.Add(path))
+            {
+                yaml.Problem(includeNode, $"{included.DisplayPath} includes itself");
+                return [];
+            }
+            var result = new List<SceneObject>();
+            if (YamlFile.Load(path, included.DisplayPath, problems) is { } root && included.Mapping(root, "an included file") is { } mapping)
+            {
+                included.OnlyKeys(mapping, "an included file", "objects");
+                if (YamlFile.Get(mapping, "objects") is { } list)
+                    result = ReadObjects(list, included, path, parentSize);
+            }
+            openFiles.Remove(path);
+            return result;
+        }
+
+        private SceneObject? ReadObject(YamlMappingNode definition, YamlFile yaml, string file, Vector2 parentSize)
+        {
+            yaml.OnlyKeys(definition, "an object", ObjectKeys);
+            var name = YamlFile.Get(definition, "name") is { } nameNode ? yaml.Scalar(nameNode, "name") : null;
+            if (name is null)
+            {
+                yaml.Problem(definition, "an object needs a name");
+                return null;
+            }
+            var shown = YamlFile.Get(definition, "shown") is not { } shownNode || (yaml.Bool(shownNode, "shown") ?? true);
+            var node = new SceneObject(name, shown) { Origin = yaml.Where(definition) };
+            if (!objects.TryAdd(name, (node, node.Origin)))
+                yaml.Problem(definition, $"duplicate object name '{name}' (first at {objects[name].Where})");
+
+            var rect = YamlFile.Get(definition, "rect") is { } rectNode ? yaml.Numbers(rectNode, "rect [x, y, width, height]", 4) : null;
+            node.LocalPosition = rect is null ? Vector3.Zero : new Vector3(rect[0], rect[1], 0);
+            node.Size = rect is null ? parentSize : new Vector2(rect[2], rect[3]);
+
+            if (YamlFile.Get(definition, "picture") is { } pictureNode && yaml.Scalar(pictureNode, "picture") is { } pictureName)
+            {
+                if (content.Pictures.TryGetValue(pictureName, out var picture))
+                    node.Picture = picture;
+                else
+                    yaml.Problem(pictureNode, $"unknown picture '{pictureName}' (pictures are the SVG files under content/pictures, named without .svg)");
+            }
+            if (YamlFile.Get(definition, "color") is { } colorNode && yaml.Numbers(colorNode, "color [red, green, blue, opacity]", 4) is { } color)
+            {
+                node.Color = new Rgba(color[0], color[1], color[2], color[3]);
+                node.Filled = node.Picture is null;
+            }
+            if (YamlFile.Get(definition, "text") is { } textNode)
+                ReadText(node, textNode, yaml);
+            if (YamlFile.Get(definition, "music") is { } musicNode && yaml.Scalar(musicNode, "music") is { } musicName)
+            {
+                if (content.Clips.TryGetValue(musicName, out var music))
+                    node.Music = music;
+                else
+                    yaml.Problem(musicNode, $"unknown sound clip '{musicName}'");
+            }
+            if (YamlFile.Get(definition, "passTaps") is { } passNode)
+                node.PassesTaps = yaml.Bool(passNode, "passTaps") ?? false;
+            if (YamlFile.Get(definition, "button") is { } buttonNode)
+                ReadButton(node, buttonNode, yaml);
+            if (YamlFile.Get(definition, "slider") is { } sliderNode)
+                ReadSlider(node, sliderNode, yaml);
+            if (YamlFile.Get(definition, "components") is { } componentsNode && yaml.Sequence(componentsNode, "components") is { } components)
+            {
+                foreach (var componentNode in components)
+                    ReadComponent(node, componentNode, yaml);
+            }
+            if (YamlFile.Get(definition, "children") is { } childrenNode)
+            {
+                foreach (var child in ReadObjects(childrenNode, yaml, file, node.Size))
+                    node.AddChild(child);
+            }
+            return node;
+        }
+
+        private static void ReadText(SceneObject node, YamlNode textNode, YamlFile yaml)
+        {
+            if (textNode is YamlScalarNode scalar)
+            {
+                node.Text = scalar.Value;
+                return;
+            }
+            if (yaml.Mapping(textNode, "text") is not { } mapping)
+                return;
+            yaml.OnlyKeys(mapping, "text", "value", "size", "color", "align", "wrap");
+            var style = TextStyle.Default;
+            if (YamlFile.Get(mapping, "value") is { } value)
+                node.Text = yaml.Scalar(value, "text value");
+            if (YamlFile.Get(mapping, "size") is { } size && yaml.Scalar(size, "text size") is { } sizeText)
+            {
+                if (FieldValues.TryParse(typeof(float), sizeText, out var parsed) && parsed is float points && points > 0)
+                    style = style with { FontSize = points };
+                else
+                    yaml.Problem(size, $"text size should be a positive number, not '{sizeText}'");
+            }
+            if (YamlFile.Get(mapping, "color") is { } color && yaml.Numbers(color, "text color", 4) is { } rgba)
+                style = style with { Color = new Rgba(rgba[0], rgba[1], rgba[2], rgba[3]) };
+            if (YamlFile.Get(mapping, "align") is { } align && yaml.Scalar(align, "align") is { } alignText)
+            {
+                if (Enum.TryParse<TextAlign>(alignText, ignoreCase: true, out var parsedAlign))
+                    style = style with { Align = parsedAlign };
+                else
+                    yaml.Problem(align, $"align should be left, center or right, not '{alignText}'");
+            }
+            if (YamlFile.Get(mapping, "wrap") is { } wrap)
+                style = style with { Wrap = yaml.Bool(wrap, "wrap") ?? true };
+            node.TextStyle = style;
+        }
+
+        private void ReadButton(SceneObject node, YamlNode buttonNode, YamlFile yaml)
+        {
+            if (yaml.Sequence(buttonNode, "button (a list of calls)") is not { } calls)
+                return;
+            laterBindings.Add(scene =>
+            {
+                var bound = new List<BoundCall>();
+                foreach (var callNode in calls)
+                {
+                    if (yaml.Scalar(callNode, "a call") is { } text && ResolveCall(scene, text, callNode, yaml, Type.EmptyTypes) is var (target, method))
+                        bound.Add(new BoundCall(text, target, method.CreateDelegate<Action>(target)));
+                }
+                node.Button = new Button(bound);
+            });
+        }
+
+        private void ReadSlider(SceneObject node, YamlNode sliderNode, YamlFile yaml)
+        {
+            if (yaml.Mapping(sliderNode, "slider") is not { } mapping)
+                return;
+            yaml.OnlyKeys(mapping, "slider", "call", "min", "max", "value");
+            float Number(string key, float fallback)
+            {
+                if (YamlFile.Get(mapping, key) is not { } valueNode || yaml.Scalar(valueNode, key) is not { } text)
+                    return fallback;
+                if (FieldValues.TryParse(typeof(float), text, out var parsed) && parsed is float number)
+                    return number;
+                yaml.Problem(valueNode, $"slider {key} should be a number, not '{text}'");
+                return fallback;
+            }
+            var min = Number("min", 0);
+            var max = Number("max", 1);
+            var value = Number("value", min);
+            if (min >= max)
+                yaml.Problem(mapping, "slider min should be below max");
+            if (YamlFile.Get(mapping, "call") is not { } callNode || yaml.Scalar(callNode, "slider call") is not { } text)
+            {
+                yaml.Problem(mapping, "a slider needs a call to an operation with one float argument");
+                return;
+            }
+            laterBindings.Add(scene =>
+            {
+                if (ResolveCall(scene, text, callNode, yaml, [typeof(float)]) is var (target, method))
+                    node.Slider = new Slider(text, method.CreateDelegate<Action<float>>(target), min, max, value);
+            });
+        }
+
+        private (Component, MethodInfo)? ResolveCall(Scene scene, string text, YamlNode where, YamlFile yaml, Type[] parameters)
+        {
+            var dot = text.LastIndexOf('.');
+            if (dot <= 0)
+            {
+                yaml.Problem(where, $"a call is written Class.Operation or Class@Object.Operation, not '{text}'");
+                return null;
+            }
+            if (scene.FindComponent(text[..dot], out var error) is not { } target)
+            {
+                yaml.Problem(where, $"call '{text}': {error}");
+                return null;
+            }
+            var method = target.GetType().GetMethod(text[(dot + 1)..], BindingFlags.Public | BindingFlags.Instance, parameters);
+            if (method is null || method.ReturnType != typeof(void))
+            {
+                var shape = parameters.Length == 0 ? "no arguments" : "one float argument";
+                yaml.Problem(where, $"call '{text}': {target.GetType().Name} has no public operation '{text[(dot + 1)..]}' with {shape}");
+                return null;
+            }
+            return (target, method);
+        }
+
+        private void ReadComponent(SceneObject node, YamlNode componentNode, YamlFile yaml)
+        {
+            YamlMappingNode? fields = null, bindings = null;
+            string? className;
+            if (componentNode is YamlScalarNode scalar)
+                className = scalar.Value;
+            else if (yaml.Mapping(componentNode, "a component") is { } mapping)
+            {
+                yaml.OnlyKeys(mapping, "a component", "class", "fields", "bind");
+                className = YamlFile.Get(mapping, "class") is { } classNode ? yaml.Scalar(classNode, "class") : null;
+                fields = YamlFile.Get(mapping, "fields") is { } f ? yaml.Mapping(f, "fields") : null;
+                bindings = YamlFile.Get(mapping, "bind") is { } b ? yaml.Mapping(b, "bind") : null;
+            }
+            else
+                return;
+            if (className is null || !content.ComponentTypes.TryGetValue(className, out var type))
+            {
+                yaml.Problem(componentNode, className is null ? "a component needs a class" : $"unknown controller class '{className}'");
+                return;
+            }
+            var component = (Component)Activator.CreateInstance(type)!;
+            component.Object = node;
+            node.AddComponent(component);
+            if (fields is not null)
+                SetLiterals(component, fields, yaml);
+            laterBindings.Add(_ => BindReferences(component, bindings, componentNode, yaml));
+        }
+
+        private static void SetLiterals(Component component, YamlMappingNode fields, YamlFile yaml)
+        {
+            var type = component.GetType();
+            foreach (var (key, value) in fields.Children)
+            {
+                var name = ((YamlScalarNode)key).Value ?? "";
+                var field = type.GetField(name, BindingFlags.Public | BindingFlags.Instance);
+                if (field is null || !FieldValues.IsLiteral(field.FieldType))
+                {
+                    yaml.Problem(key, field is null ? $"{type.Name} has no public field '{name}'" : $"{type.Name}.{name} is a reference; set it under 'bind'");
+                    continue;
+                }
+                if (yaml.Scalar(value, name) is { } text)
+                {
+                    if (FieldValues.TryParse(field.FieldType, text, out var parsed))
+                        field.SetValue(component, parsed);
+                    else
+                        yaml.Problem(value, $"{type.Name}.{name} takes a {field.FieldType.Name}, not '{text}'");
+                }
+            }
+        }
+
+        /// <summary>
+        /// Fills every public reference field: from its 'bind' entry, or else from the object, clip or picture of the
+        /// field's own name. A field left unfilled is a problem.
+        /// </summary>
+        private void BindReferences(Component component, YamlMappingNode? bindings, YamlNode where, YamlFile yaml)
+        {
+            var type = component.GetType();
+            var explicitNames = new Dictionary<string, YamlNode>(StringComparer.Ordinal);
+            foreach (var (key, value) in bindings?.Children ?? Enumerable.Empty<KeyValuePair<YamlNode, YamlNode>>())
+            {
+                var name = ((YamlScalarNode)key).Value ?? "";
+                var field = type.GetField(name, BindingFlags.Public | BindingFlags.Instance);
+                if (field is null || ElementKind(field.FieldType) is null)
+                    yaml.Problem(key, field is null ? $"{type.Name} has no public field '{name}'" : $"{type.Name}.{name} holds a value; set it under 'fields'");
+                else
+                    explicitNames[name] = value;
+            }
+            foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
+            {
+                if (ElementKind(field.FieldType) is not { } kind)
+                    continue;
+                var label = $"{type.Name}.{field.Name}";
+                if (field.FieldType.IsArray)
+                {
+                    if (!explicitNames.TryGetValue(field.Name, out var listNode))
+                    {
+                        yaml.Problem(where, $"{label} is not bound: list its {kind.Name} entries under 'bind'");
+                        continue;
+                    }
+                    if (yaml.Sequence(listNode, label) is not { } list)
+                        continue;
+                    var array = Array.CreateInstance(kind, list.Children.Count);
+                    for (var index = 0; index < list.Children.Count; index++)
+                        array.SetValue(Lookup(kind, list.Children[index], label, yaml), index);
+                    field.SetValue(component, array);
+                }
+                else if (explicitNames.TryGetValue(field.Name, out var nameNode))
+                    field.SetValue(component, Lookup(kind, nameNode, label, yaml));
+                else if (Find(kind, field.Name) is { } found)
+                    field.SetValue(component, found);
+                else
+                    yaml.Problem(where, $"{label} is not bound: no {Describe(kind)} is named '{field.Name}' and 'bind' names none");
+            }
+        }
+
+        private object? Lookup(Type kind, YamlNode nameNode, string label, YamlFile yaml)
+        {
+            if (yaml.Scalar(nameNode, label) is not { } name)
+                return null;
+            var found = Find(kind, name);
+            if (found is null)
+                yaml.Problem(nameNode, $"{label}: no {Describe(kind)} is named '{name}'");
+            return found;
+        }
+
+        private object? Find(Type kind, string name) =>
+            kind == typeof(SceneObject) ? (objects.TryGetValue(name, out var entry) ? entry.Node : null)
+            : kind == typeof(SoundClip) ? content.Clips.GetValueOrDefault(name)
+            : content.Pictures.GetValueOrDefault(name);
+
+        private static string Describe(Type kind) =>
+            kind == typeof(SceneObject) ? "scene object" : kind == typeof(SoundClip) ? "sound clip" : "picture";
+
+        private static Type? ElementKind(Type fieldType)
+        {
+            var element = fieldType.IsArray ? fieldType.GetElementType()! : fieldType;
+            return element == typeof(SceneObject) || element == typeof(SoundClip) || element == typeof(Picture) ? element : null;
+        }
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using InakaEscape.Engine.Hosting;
+using InakaEscape.Engine.Timing;
+
+namespace InakaEscape.Engine.Scenes;
+
+/// <summary>A loaded scene: its object tree, its components and its pending delayed steps.</summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> roots = [];
+    private readonly Dictionary<string, SceneObject> objectsByName = new(StringComparer.Ordinal);
+    private readonly HashSet<SceneObject> kept = [];
+
+    internal Scene(string name, GameRuntime runtime)
+    {
+        Name = name;
+        Runtime = runtime;
+        Scheduler = new Scheduler(runtime.Clock);
+    }
+
+    public string Name { get; }
+
+    public IReadOnlyList<SceneObject> Roots => roots;
+
+    public Scheduler Scheduler { get; }
+
+    /// <summary>Grows whenever something drawn may have changed, so a host can skip redrawing an idle frame.</summary>
+    public long Version { get; private set; }
+
+    internal GameRuntime Runtime { get; }
+
+    internal IReadOnlyCollection<SceneObject> KeptObjects => kept;
+
+    public SceneObject? Find(string name) => objectsByName.GetValueOrDefault(name);
+
+    /// <summary>
+    /// Finds a component by "Class" (the one component of that class in the scene) or "Class@Object"
+    /// (the one on that object); none, with the reason, when the reference does not name exactly one.
+    /// </summary>
+    public Component? FindComponent(string reference, out string error)
+    {
+        var at = reference.IndexOf('@', StringComparison.Ordinal);
+        var className = at < 0 ? reference : reference[..at];
+        var candidates = AllObjects().SelectMany(node => node.Components).Where(c => c.GetType().Name == className).ToList();
+        if (at >= 0)
+        {
+            var objectName = reference[(at + 1)..];
+            candidates = candidates.Where(c => c.Object.Name == objectName).ToList();
+            error = candidates.Count == 0 ? $"no {className} on an object named '{objectName}'" : "";
+        }
+        else if (candidates.Count > 1)
+            error = $"{className} is on several objects ({string.Join(", ", candidates.Select(c => c.Object.Name))}); name one as {className}@Object";
+        else
+            error = candidates.Count == 0 ? $"no component of class {className} in the scene" : "";
+        return error.Length == 0 ? candidates[0] : null;
+    }
+
+    /// <summary>Every object, parents before children, in drawing order.</summary>
+    public IEnumerable<SceneObject> AllObjects() => roots.SelectMany(root => root.SelfAndDescendants());
+
+    /// <summary>Every component on a drawn object, in tree order.</summary>
+    public IEnumerable<Component> ActiveComponents() =>
+        AllObjects().Where(node => node.IsDrawn).SelectMany(node => node.Components);
+
+    /// <summary>The topmost drawn object that catches taps at a screen point, or none.</summary>
+    public SceneObject? HitTest(Vector2 point)
+    {
+        SceneObject? hit = null;
+        foreach (var node in AllObjects())
+        {
+            if (!node.IsDrawn || !node.CatchesTaps)
+                continue;
+            var corner = node.ScreenPosition;
+            if (point.X >= corner.X && point.Y >= corner.Y && point.X < corner.X + node.Size.X && point.Y < corner.Y + node.Size.Y)
+                hit = node;
+        }
+        return hit;
+    }
+
+    internal void AddRoot(SceneObject root)
+    {
+        roots.Add(root);
+        Adopt(root);
+    }
+
+    internal void Keep(SceneObject node)
+    {
+        while (node.Parent is not null)
+            node = node.Parent;
+        kept.Add(node);
+    }
+
+    /// <summary>Takes in objects kept from the previous scene; their names stay findable unless this scene uses them.</summary>
+    internal void AdoptKept(IEnumerable<SceneObject> survivors)
+    {
+        foreach (var root in survivors)
+        {
+            AddRoot(root);
+            kept.Add(root);
+        }
+    }
+
+    internal void MarkChanged() => Version++;
+
+    /// <summary>Wakes the components of a subtree that just became active.</summary>
+    internal void OnActivated(SceneObject node)
+    {
+        foreach (var component in node.SelfAndDescendants().Where(n => n.IsDrawn).SelectMany(n => n.Components).ToList())
+        {
+            if (component.IsAwake)
+                continue;
+            component.IsAwake = true;
+            component.Awake();
+        }
+    }
+
+    /// <summary>Starts every active component that has not started yet.</summary>
+    internal void StartPending()
+    {
+        foreach (var component in ActiveComponents().Where(c => !c.IsStarted).ToList())
+        {
+            if (component.IsStarted || !component.Object.IsDrawn)
+                continue;
+            component.IsStarted = true;
+            component.Start();
+        }
+    }
+
+    internal void UpdateActive()
+    {
+        foreach (var component in ActiveComponents().ToList())
+        {
+            if (component.Object.IsDrawn && component.IsStarted)
+                component.Update();
+        }
+    }
+
+    internal void NotifyPause(bool paused)
+    {
+        foreach (var component in ActiveComponents().ToList())
+            component.OnPause(paused);
+    }
+
+    /// <summary>Destroys every component except those on kept objects, and drops the pending steps.</summary>
+    internal List<SceneObject> Unload()
+    {
+        Scheduler.Clear();
+        foreach (var root in roots.Where(r => !kept.Contains(r)))
+            foreach (var component in root.SelfAndDescendants().SelectMany(n => n.Components))
+                component.OnDestroy();
+        return [.. kept];
+    }
+
+    private void Adopt(SceneObject root)
+    {
+        foreach (var node in root.SelfAndDescendants())
+        {
+            node.Scene = this;
+            objectsByName.TryAdd(node.Name, node);
+            foreach (var component in node.Components)
+                component.Scene = this;
+        }
+    }
+}

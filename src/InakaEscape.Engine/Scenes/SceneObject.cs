@@ -1,0 +1,142 @@
+using InakaEscape.Engine.Audio;
+using System.Numerics;
+
+namespace InakaEscape.Engine.Scenes;
+
+/// <summary>
+/// A node of the scene: a rectangle in its parent's units that can be shown or hidden and may carry
+/// a picture, a colour, a text, a button, a slider, music and components.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<SceneObject> children = [];
+    private readonly List<Component> components = [];
+    private bool shown;
+    private Vector3 localPosition;
+    private Picture? picture;
+    private Rgba color = Rgba.White;
+    private string? text;
+
+    internal SceneObject(string name, bool shown)
+    {
+        Name = name;
+        this.shown = shown;
+    }
+
+    /// <summary>Unique name of the object in its scene.</summary>
+    public string Name { get; }
+
+    public SceneObject? Parent { get; private set; }
+
+    public IReadOnlyList<SceneObject> Children => children;
+
+    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>The scene the object currently belongs to (objects kept across loads move to the new one).</summary>
+    public Scene? Scene { get; internal set; }
+
+    /// <summary>The object's own visibility flag.</summary>
+    public bool IsShown => shown;
+
+    /// <summary>The object and all its ancestors are shown: it is drawn and its components are active.</summary>
+    public bool IsDrawn => shown && (Parent is null || Parent.IsDrawn);
+
+    /// <summary>Size of the object's rectangle, in its parent's units.</summary>
+    public Vector2 Size { get; internal set; }
+
+    /// <summary>Offset of the rectangle's top-left corner from the parent's top-left corner; z is kept but not drawn.</summary>
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set { if (localPosition != value) { localPosition = value; Changed(); } }
+    }
+
+    /// <summary>The picture drawn stretched over the rectangle, tinted by <see cref="Color"/>; none draws a plain fill of the colour.</summary>
+    public Picture? Picture
+    {
+        get => picture;
+        set { if (picture != value) { picture = value; Changed(); } }
+    }
+
+    /// <summary>Whether a plain rectangle of <see cref="Color"/> is drawn when there is no picture.</summary>
+    public bool Filled { get; internal set; }
+
+    public Rgba Color
+    {
+        get => color;
+        set { if (color != value) { color = value; Changed(); } }
+    }
+
+    /// <summary>The text drawn in the rectangle with <see cref="TextStyle"/>, or none.</summary>
+    public string? Text
+    {
+        get => text;
+        set { if (text != value) { text = value; Changed(); } }
+    }
+
+    public TextStyle TextStyle { get; internal set; } = TextStyle.Default;
+
+    /// <summary>The calls a tap on this object runs, in order; none when it is not a button.</summary>
+    public Button? Button { get; internal set; }
+
+    public Slider? Slider { get; internal set; }
+
+    /// <summary>A looping clip that plays through the music group while the object is drawn.</summary>
+    public SoundClip? Music { get; internal set; }
+
+    /// <summary>Whether the object catches taps, so that what lies under it cannot be tapped.</summary>
+    public bool CatchesTaps => Button is not null || Slider is not null || (!PassesTaps && (Picture is not null || Filled));
+
+    /// <summary>Decorations that should not hide buttons under them set this.</summary>
+    public bool PassesTaps { get; internal set; }
+
+    /// <summary>Line of the scene file that declared the object, for messages.</summary>
+    public string Origin { get; internal set; } = "";
+
+    public void Show() => SetShown(true);
+
+    public void Hide() => SetShown(false);
+
+    /// <summary>The rectangle's top-left corner in screen units.</summary>
+    public Vector2 ScreenPosition
+    {
+        get
+        {
+            var own = new Vector2(localPosition.X, localPosition.Y);
+            return Parent is null ? own : Parent.ScreenPosition + own;
+        }
+    }
+
+    public T? GetComponent<T>() where T : Component => components.OfType<T>().FirstOrDefault();
+
+    /// <summary>This object and every descendant, parents before children, earlier siblings first.</summary>
+    public IEnumerable<SceneObject> SelfAndDescendants()
+    {
+        yield return this;
+        foreach (var child in children)
+            foreach (var node in child.SelfAndDescendants())
+                yield return node;
+    }
+
+    public override string ToString() => Name;
+
+    internal void AddChild(SceneObject child)
+    {
+        child.Parent = this;
+        children.Add(child);
+    }
+
+    internal void AddComponent(Component component) => components.Add(component);
+
+    private void SetShown(bool value)
+    {
+        if (shown == value)
+            return;
+        shown = value;
+        Changed();
+        if (value && IsDrawn)
+            Scene?.OnActivated(this);
+    }
+
+    private void Changed() => Scene?.MarkChanged();
+}
