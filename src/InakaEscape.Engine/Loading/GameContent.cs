@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text.Json;
 using InakaEscape.Engine.Audio;
 using InakaEscape.Engine.Scenes;
 
@@ -24,6 +25,9 @@ public sealed class GameContent
 
     public IReadOnlyCollection<string> SceneNames => sceneFiles.Keys;
 
+    /// <summary>Default settings from settings.json; a host's configuration overrides them.</summary>
+    public IReadOnlyDictionary<string, string> Settings { get; private set; } = new Dictionary<string, string>();
+
     /// <summary>Problems found in the pictures, sounds and classes; scene problems are found when a scene is built.</summary>
     public IReadOnlyList<ContentProblem> Problems { get; private set; } = [];
 
@@ -38,6 +42,7 @@ public sealed class GameContent
         content.LoadPictures(problems);
         content.LoadClips(problems);
         content.LoadSceneFiles();
+        content.LoadSettings(problems);
         content.LoadComponentTypes(controllerAssemblies, problems);
         content.Problems = problems;
         return content;
@@ -113,6 +118,21 @@ public sealed class GameContent
             var text = File.ReadLines(file).FirstOrDefault(line => line.StartsWith("scene:", StringComparison.Ordinal));
             if (text is not null)
                 sceneFiles[text["scene:".Length..].Trim()] = file;
+        }
+    }
+
+    private void LoadSettings(List<ContentProblem> problems)
+    {
+        var file = Path.Combine(Root, "settings.json");
+        if (!File.Exists(file))
+            return;
+        try
+        {
+            Settings = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(file)) ?? [];
+        }
+        catch (JsonException error)
+        {
+            problems.Add(new ContentProblem(Display(file), (int)(error.LineNumber ?? -1) + 1, error.Message));
         }
     }
 

@@ -308,7 +308,7 @@ public static class SceneLoader
             laterBindings.Add(_ => BindReferences(component, bindings, componentNode, yaml));
         }
 
-        private static void SetLiterals(Component component, YamlMappingNode fields, YamlFile yaml)
+        private void SetLiterals(Component component, YamlMappingNode fields, YamlFile yaml)
         {
             var type = component.GetType();
             foreach (var (key, value) in fields.Children)
@@ -320,14 +320,31 @@ public static class SceneLoader
                     yaml.Problem(key, field is null ? $"{type.Name} has no public field '{name}'" : $"{type.Name}.{name} is a reference; set it under 'bind'");
                     continue;
                 }
-                if (yaml.Scalar(value, name) is { } text)
+                if (value is YamlMappingNode reference && YamlFile.Get(reference, "setting") is { } settingNode)
                 {
-                    if (FieldValues.TryParse(field.FieldType, text, out var parsed))
-                        field.SetValue(component, parsed);
-                    else
-                        yaml.Problem(value, $"{type.Name}.{name} takes a {field.FieldType.Name}, not '{text}'");
+                    yaml.OnlyKeys(reference, "a setting reference", "setting");
+                    if (yaml.Scalar(settingNode, "setting") is { } settingKey && ReadSetting(settingKey, settingNode, yaml) is { } setting)
+                        SetLiteral(component, field, setting, value, yaml);
                 }
+                else if (yaml.Scalar(value, name) is { } text)
+                    SetLiteral(component, field, text, value, yaml);
             }
+        }
+
+        private string? ReadSetting(string key, YamlNode where, YamlFile yaml)
+        {
+            if (runtime.Services.Settings.TryGetValue(key, out var value) || content.Settings.TryGetValue(key, out value))
+                return value;
+            yaml.Problem(where, $"setting '{key}' is not set: give it in content/settings.json, the configuration file or the environment");
+            return null;
+        }
+
+        private static void SetLiteral(Component component, FieldInfo field, string text, YamlNode where, YamlFile yaml)
+        {
+            if (FieldValues.TryParse(field.FieldType, text, out var parsed))
+                field.SetValue(component, parsed);
+            else
+                yaml.Problem(where, $"{component.GetType().Name}.{field.Name} takes a {field.FieldType.Name}, not '{text}'");
         }
 
         /// <summary>
