@@ -349,7 +349,8 @@ public static class SceneLoader
 
         /// <summary>
         /// Fills every public reference field: from its 'bind' entry, or else from the object, clip or picture of the
-        /// field's own name. A field left unfilled is a problem.
+        /// field's own name; a sound slot looks first for the clip named after its class and slot ("Item.se3").
+        /// A field left unfilled is a problem.
         /// </summary>
         private void BindReferences(Component component, YamlMappingNode? bindings, YamlNode where, YamlFile yaml)
         {
@@ -385,10 +386,10 @@ public static class SceneLoader
                 }
                 else if (explicitNames.TryGetValue(field.Name, out var nameNode))
                     field.SetValue(component, Lookup(kind, nameNode, label, yaml));
-                else if (Find(kind, field.Name) is { } found)
+                else if ((kind == typeof(SoundClip) ? Find(kind, label) : null) ?? Find(kind, field.Name) is { } found)
                     field.SetValue(component, found);
                 else
-                    yaml.Problem(where, $"{label} is not bound: no {Describe(kind)} is named '{field.Name}' and 'bind' names none");
+                    yaml.Problem(where, $"{label} is not bound: no {Describe(kind)} is named '{(kind == typeof(SoundClip) ? label + "' or '" : "")}{field.Name}' and 'bind' names none");
             }
         }
 
