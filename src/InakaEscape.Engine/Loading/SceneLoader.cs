@@ -386,7 +386,7 @@ public static class SceneLoader
                 }
                 else if (explicitNames.TryGetValue(field.Name, out var nameNode))
                     field.SetValue(component, Lookup(kind, nameNode, label, yaml));
-                else if ((kind == typeof(SoundClip) ? Find(kind, label) : null) ?? Find(kind, field.Name) is { } found)
+                else if (((kind == typeof(SoundClip) ? Find(kind, label) : null) ?? Find(kind, field.Name)) is { } found)
                     field.SetValue(component, found);
                 else
                     yaml.Problem(where, $"{label} is not bound: no {Describe(kind)} is named '{(kind == typeof(SoundClip) ? label + "' or '" : "")}{field.Name}' and 'bind' names none");
