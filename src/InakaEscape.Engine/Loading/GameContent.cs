@@ -32,8 +32,8 @@ public sealed class GameContent
     public IReadOnlyList<ContentProblem> Problems { get; private set; } = [];
 
     /// <summary>
-    /// Reads the content folder. Controllers are the non-abstract <see cref="Component"/> classes of the given assemblies,
-    /// known to scenes by their class name.
+    /// Reads the content folder. Controllers are the non-abstract <see cref="Component"/> classes of the given assemblies
+    /// and the engine's own widgets, known to scenes by their class name.
     /// </summary>
     public static GameContent Load(string root, IEnumerable<Assembly> controllerAssemblies)
     {
@@ -139,7 +139,7 @@ public sealed class GameContent
     private void LoadComponentTypes(IEnumerable<Assembly> assemblies, List<ContentProblem> problems)
     {
         var types = new Dictionary<string, Type>(StringComparer.Ordinal);
-        foreach (var type in assemblies.Distinct().SelectMany(a => a.GetTypes()).Where(t => t.IsSubclassOf(typeof(Component)) && !t.IsAbstract))
+        foreach (var type in assemblies.Append(typeof(GameContent).Assembly).Distinct().SelectMany(a => a.GetTypes()).Where(t => t.IsSubclassOf(typeof(Component)) && !t.IsAbstract))
         {
             if (!types.TryAdd(type.Name, type))
                 problems.Add(new ContentProblem(type.FullName ?? type.Name, 0, $"two controller classes are named '{type.Name}'"));
