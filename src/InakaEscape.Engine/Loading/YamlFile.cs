@@ -1,5 +1,6 @@
 using System.Globalization;
 using YamlDotNet.Core;
+using YamlDotNet.Core.Events;
 using YamlDotNet.RepresentationModel;
 
 namespace InakaEscape.Engine.Loading;
@@ -11,16 +12,24 @@ internal sealed class YamlFile(string displayPath, List<ContentProblem> problems
 
     public static YamlNode? Load(string path, string displayPath, List<ContentProblem> problems)
     {
+        PositionParser? parser = null;
         try
         {
-            var stream = new YamlStream();
             using var reader = new StreamReader(path);
-            stream.Load(reader);
+            parser = new PositionParser(new Parser(reader));
+            var stream = new YamlStream();
+            stream.Load(parser);
             return stream.Documents.Count == 0 ? null : stream.Documents[0].RootNode;
         }
         catch (YamlException error)
         {
             problems.Add(new ContentProblem(displayPath, (int)error.Start.Line, error.Message));
+            return null;
+        }
+        catch (InvalidOperationException)
+        {
+            // The YAML library fails this way, with no position, on some unclosed flow collections ("[0, 0" and more lines).
+            problems.Add(new ContentProblem(displayPath, (int)(parser?.LastRead.Line ?? 0), "the YAML cannot be read past this line: is a '[' or '{' left open?"));
             return null;
         }
         catch (IOException error)
@@ -113,4 +122,20 @@ internal sealed class YamlFile(string displayPath, List<ContentProblem> problems
         YamlMappingNode mapping => mapping.Children.ToDictionary(pair => ((YamlScalarNode)pair.Key).Value ?? "", pair => ToPlain(pair.Value), StringComparer.Ordinal),
         _ => null,
     };
+
+    /// <summary>Passes the events on and remembers where the last one ended, for errors that come without a position.</summary>
+    private sealed class PositionParser(IParser inner) : IParser
+    {
+        public Mark LastRead { get; private set; } = Mark.Empty;
+
+        public ParsingEvent? Current => inner.Current;
+
+        public bool MoveNext()
+        {
+            var moved = inner.MoveNext();
+            if (inner.Current is { } read)
+                LastRead = read.End;
+            return moved;
+        }
+    }
 }
