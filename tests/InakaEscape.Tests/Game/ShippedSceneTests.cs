@@ -1,0 +1,118 @@
+using InakaEscape.Engine.Loading;
+using InakaEscape.Engine.Scenes;
+using InakaEscape.Game;
+using Xunit;
+
+namespace InakaEscape.Tests.Game;
+
+/// <summary>The shipped game scene: it loads, starts on its title, layers its covers on top, and clicks reach the right buttons.</summary>
+public sealed class ShippedSceneTests
+{
+    public enum Screen { Title, DeleteQuestion, NewGameQuestion, WhiteTransition, Synopsis, Opening, Play }
+
+    [Fact]
+    public void The_game_scene_has_no_content_problems()
+    {
+        var problems = SceneLoader.Check(PresentScene.Content, "Present");
+
+        Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
+    }
+
+    [Fact]
+    public void The_sound_slots_hold_the_controllers_own_clips_and_the_music_objects_their_music()
+    {
+        var scene = new PresentScene();
+        var slots = typeof(Item).GetFields().Where(field => field.Name.StartsWith("se", StringComparison.Ordinal) && field.FieldType.Name == "SoundClip");
+
+        Assert.All(slots, slot => Assert.Equal($"Item.{slot.Name}", slot.GetValue(scene.Item)?.ToString()));
+        Assert.Equal("Music.Play", scene["OpBGM"].Music?.Name);
+        Assert.Equal("Music.Ending", scene["EndBGM"].Music?.Name);
+    }
+
+    /// <summary>Of the controller's objects only the title, the view panel and the game's music are drawn when the scene starts.</summary>
+    [Fact]
+    public void The_scene_starts_on_the_title_with_no_other_controller_object_drawn()
+    {
+        var scene = new PresentScene().Start();
+
+        var drawn = typeof(Item).GetFields()
+            .Where(field => field.FieldType == typeof(SceneObject))
+            .Select(field => (SceneObject)field.GetValue(scene.Item)!)
+            .Where(node => node.IsDrawn)
+            .Select(node => node.Name);
+
+        Assert.Equal(["panelWalls", "Title", "OpBGM"], drawn);
+        Assert.True(scene["NewGameButton"].IsDrawn);
+    }
+
+    [Theory]
+    [InlineData("Black")]
+    [InlineData("White")]
+    [InlineData("WhiteOp")]
+    public void A_cover_is_drawn_over_the_title_screens_play_and_the_ending(string cover)
+    {
+        var scene = new PresentScene();
+        var order = scene.Host.Scene.AllObjects().Select((node, index) => (node, index)).ToDictionary(entry => entry.node, entry => entry.index);
+        string[] below = ["Title", "Saisyo", "Arasuzi", "Opning", "panelWalls", "PlayControls", "Hint", "HintA", "MenuG", "SoundB", "HomeB", "AdBanner", "EndBac", "BookI"];
+
+        var over = below.Where(name => scene[name].SelfAndDescendants().Any(node => order[node] > order[scene[cover]]));
+
+        Assert.Empty(over);
+    }
+
+    /// <summary>A click at the middle of an object presses the topmost drawn button there, or nothing.</summary>
+    [Theory]
+    [InlineData(Screen.Title, "NewGameButton", "NewGameButton")]
+    [InlineData(Screen.Title, "DeleteButton", "DeleteButton")]
+    [InlineData(Screen.Title, "ContinueButton", null)]
+    [InlineData(Screen.Title, "BackToTitle", null)]
+    [InlineData(Screen.DeleteQuestion, "DeleteYes", "DeleteYes")]
+    [InlineData(Screen.DeleteQuestion, "DeleteNo", "DeleteNo")]
+    [InlineData(Screen.DeleteQuestion, "NewGameButton", null)]
+    [InlineData(Screen.NewGameQuestion, "SaisyoConfirm", "SaisyoConfirm")]
+    [InlineData(Screen.NewGameQuestion, "SaisyoCancel", "SaisyoCancel")]
+    [InlineData(Screen.NewGameQuestion, "DeleteButton", null)]
+    [InlineData(Screen.WhiteTransition, "NewGameButton", null)]
+    [InlineData(Screen.Synopsis, "ArasuziShutIn", "Arasuzi")]
+    [InlineData(Screen.Synopsis, "ArasuziTapHint", "Arasuzi")]
+    [InlineData(Screen.Opening, "OpningLineBus", null)]
+    [InlineData(Screen.Opening, "BackToTitle", null)]
+    [InlineData(Screen.Play, "BackToTitle", "BackToTitle")]
+    [InlineData(Screen.Play, "RoadFrontView", null)]
+    public void A_click_presses_the_button_on_top(Screen screen, string at, string? pressed)
+    {
+        var scene = Reach(screen);
+        var target = scene[at];
+
+        var hit = scene.Host.Runtime.ButtonAt(target.ScreenPosition + target.Size / 2);
+
+        Assert.Equal(pressed, hit?.Name);
+    }
+
+    private static PresentScene Reach(Screen screen)
+    {
+        var scene = new PresentScene();
+        if (screen == Screen.NewGameQuestion)
+            scene.Store.SetBool(nameof(Item.doesHaveSaisyo), true);
+        scene.Start();
+        switch (screen)
+        {
+            case Screen.DeleteQuestion:
+                scene.Tap("DeleteButton");
+                break;
+            case Screen.NewGameQuestion:
+                scene.Tap("NewGameButton");
+                break;
+            case >= Screen.WhiteTransition:
+                scene.Tap("NewGameButton");
+                scene.Wait(screen == Screen.WhiteTransition ? 1 : 4);
+                if (screen >= Screen.Opening)
+                {
+                    scene.Tap("Arasuzi");
+                    scene.Wait(screen == Screen.Opening ? 1 : 22);
+                }
+                break;
+        }
+        return scene;
+    }
+}
