@@ -25,6 +25,7 @@ public sealed class HeadlessHost
             SaveStore = store ?? SaveStore.InMemory(),
             Audio = Sounds,
             LoggerFactory = factory,
+            Settings = content.Settings,
         });
     }
 
