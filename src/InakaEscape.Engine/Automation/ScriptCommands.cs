@@ -22,8 +22,9 @@ internal static class ScriptCommands
 {
     public const int DefaultScreenshotWidth = 600;
 
-    public static IReadOnlyDictionary<string, ScriptCommand> ByName { get; } = new ScriptCommand[]
-    {
+    /// <summary>Every command, in the order that messages list them.</summary>
+    public static IReadOnlyList<ScriptCommand> All { get; } =
+    [
         new("store clear", "", _ => ClearStore),
         new("store set", "<key> true|false", StoreSet),
         new("store delete", "<key>", StoreDelete),
@@ -51,7 +52,9 @@ internal static class ScriptCommands
         new("expect sounds", "[<Class>.<slot>…]", ExpectSounds),
         new("expect log", "[[warning] \"<line>\"…]", ExpectLog),
         new("expect scene", "<name>", ExpectScene),
-    }.ToDictionary(command => command.Name, StringComparer.Ordinal);
+    ];
+
+    public static IReadOnlyDictionary<string, ScriptCommand> ByName { get; } = All.ToDictionary(command => command.Name, StringComparer.Ordinal);
 
     private static void ClearStore(ScriptSession session)
     {

@@ -45,9 +45,10 @@ internal static class ScriptParser
             return (pair, 2);
         if (ScriptCommands.ByName.TryGetValue(first.Text, out var single))
             return (single, 1);
-        var family = ScriptCommands.ByName.Keys.Where(name => name.StartsWith(first.Text + " ", StringComparison.Ordinal)).ToList();
+        var names = ScriptCommands.All.Select(command => command.Name).ToList();
+        var family = names.Where(name => name.StartsWith(first.Text + " ", StringComparison.Ordinal)).ToList();
         if (family.Count == 0)
-            throw new ScriptException($"unknown command '{first.Text}' (commands: {string.Join(", ", ScriptCommands.ByName.Keys.Select(name => name.Split(' ')[0]).Distinct())})");
+            throw new ScriptException($"unknown command '{first.Text}' (commands: {string.Join(", ", names.Select(name => name.Split(' ')[0]).Distinct())})");
         var second = tokens.Count > 1 ? $" {tokens[1]}" : "";
         throw new ScriptException($"unknown command '{first.Text}{second}' ({first.Text} takes: {string.Join(", ", family.Select(name => name[(first.Text.Length + 1)..]))})");
     }

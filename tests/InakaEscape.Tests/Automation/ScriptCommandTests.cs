@@ -59,12 +59,14 @@ public sealed class ScriptCommandTests
             [
                 "script:2: Exhibit.lamps[0] holds a scene object, and 1 is not one",
                 "script:3: Exhibit.count holds a whole number, and nine is not one",
-                "script:5: preset is only allowed right after `scene`, before the first `wait` or `frames`",
+                "script:4: bad ref '@Hall': preset sets a field, written Class.field",
+                "script:6: preset is only allowed right after `scene`, before the first `wait` or `frames`",
             ],
             ScriptFixture.Failures("""
                 scene Exhibit
                 preset Exhibit.lamps[0] 1
                 preset Exhibit.count nine
+                preset @Hall 1
                 frames 1
                 preset Exhibit.count 10
                 """));
