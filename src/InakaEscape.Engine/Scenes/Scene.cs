@@ -141,12 +141,15 @@ public sealed class Scene
             component.OnPause(paused);
     }
 
-    /// <summary>Destroys every component except those on kept objects, and drops the pending steps.</summary>
+    /// <summary>
+    /// Destroys every component except those on kept objects, and drops the pending steps. A component whose object
+    /// never became active was never woken, so it has nothing to tear down and is not told.
+    /// </summary>
     internal List<SceneObject> Unload()
     {
         Scheduler.Clear();
         foreach (var root in roots.Where(r => !kept.Contains(r)))
-            foreach (var component in root.SelfAndDescendants().SelectMany(n => n.Components))
+            foreach (var component in root.SelfAndDescendants().SelectMany(n => n.Components).Where(c => c.IsAwake))
                 component.OnDestroy();
         return [.. kept];
     }

@@ -107,6 +107,16 @@ public sealed class LifeCycleTests
             """);
 
     [Fact]
+    public void A_component_that_never_became_active_is_not_destroyed() =>
+        EngineFixture.AssertScript("""
+            scene LifeCycle
+            frames 1
+            expect log "Lamp: awake, marker 7" "Lamp: start" "Lamp: first update"
+            scene LifeCycle
+            expect log "Lamp: destroy" "Lamp: awake, marker 7"
+            """);
+
+    [Fact]
     public void Showing_a_shown_object_or_hiding_a_hidden_one_changes_nothing()
     {
         var host = EngineFixture.Host("LifeCycle");
