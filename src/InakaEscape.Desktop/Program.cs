@@ -1,1 +1,3 @@
-return 0;
+using InakaEscape.Desktop;
+
+return DesktopCommandLine.Create().Parse(args).Invoke();

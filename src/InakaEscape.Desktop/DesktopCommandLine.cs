@@ -1,0 +1,73 @@
+using System.CommandLine;
+using InakaEscape.Desktop.Window;
+
+namespace InakaEscape.Desktop;
+
+/// <summary>The command line: the root command plays; subcommands run scripts, write the sounds and check the content.</summary>
+public static class DesktopCommandLine
+{
+    public static RootCommand Create()
+    {
+        var content = new Option<DirectoryInfo>("--content")
+        {
+            Description = "The game content folder (default: the one beside the program or above the working folder)",
+            HelpName = "DIR",
+            Recursive = true,
+        }.AcceptExistingOnly();
+        var saveFile = new Option<FileInfo>("--save-file") { Description = "Keep progress in this file", HelpName = "PATH" };
+        var font = new Option<FileInfo>("--font") { Description = "Draw texts with this font file (it needs Japanese glyphs)", HelpName = "FILE" }.AcceptExistingOnly();
+        var screenshot = new Option<FileInfo>("--screenshot") { Description = "Run some frames, write a PNG of the window to this file and exit", HelpName = "FILE" };
+        var frames = new Option<int>("--frames") { Description = "How many frames to run before the screenshot", HelpName = "N", DefaultValueFactory = _ => 60 };
+        screenshot.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<FileInfo>() is { } file && !file.Extension.Equals(".png", StringComparison.OrdinalIgnoreCase))
+                result.AddError("--screenshot writes a PNG: give a file name ending in .png");
+        });
+        frames.Validators.Add(result =>
+        {
+            if (result.Tokens is [{ Value: var text }] && int.TryParse(text, out var count) && count < 1)
+                result.AddError("--frames must be at least 1");
+        });
+
+        var root = new RootCommand($"{GameWindow.Title}: an escape-room puzzle game. With no command, plays in a window.")
+        {
+            content, saveFile, font, screenshot, frames,
+            Scripts(content), Sounds(content), Check(content),
+        };
+        root.Validators.Add(result =>
+        {
+            if (result.GetResult(frames) is { Implicit: false } && result.GetResult(screenshot) is null)
+                result.AddError("--frames counts the frames before a screenshot: use it with --screenshot");
+        });
+        root.SetAction(parsed =>
+        {
+            var shot = parsed.GetValue(screenshot) is { } file ? new ScreenshotRequest(file.FullName, parsed.GetValue(frames)) : null;
+            return DesktopGame.Play(new PlayOptions(parsed.GetValue(content), parsed.GetValue(saveFile), parsed.GetValue(font), shot));
+        });
+        return root;
+    }
+
+    private static Command Scripts(Option<DirectoryInfo> content)
+    {
+        var files = new Argument<FileInfo[]>("FILE") { Description = "Automation scripts, run in order", Arity = ArgumentArity.OneOrMore }.AcceptExistingOnly();
+        var font = new Option<FileInfo>("--font") { Description = "Draw the scripts' screenshots with this font file", HelpName = "FILE" }.AcceptExistingOnly();
+        var command = new Command("script", "Run automation scripts headless, against the game scene and a fresh save store each") { files, font };
+        command.SetAction(parsed => DesktopGame.RunScripts([.. parsed.GetValue(files)!.Select(file => file.FullName)], parsed.GetValue(content), parsed.GetValue(font)));
+        return command;
+    }
+
+    private static Command Sounds(Option<DirectoryInfo> content)
+    {
+        var folder = new Argument<DirectoryInfo>("DIR") { Description = "Folder to write the WAV files to (created if missing)" };
+        var command = new Command("sounds", "Write every synthesised sound as a WAV file") { folder };
+        command.SetAction(parsed => DesktopGame.WriteSounds(parsed.GetValue(folder)!, parsed.GetValue(content)));
+        return command;
+    }
+
+    private static Command Check(Option<DirectoryInfo> content)
+    {
+        var command = new Command("check", "Validate the content and the game scene, printing every problem");
+        command.SetAction(parsed => DesktopGame.Check(parsed.GetValue(content)));
+        return command;
+    }
+}

@@ -1,0 +1,28 @@
+using InakaEscape.Engine.Scenes;
+
+namespace InakaEscape.Desktop.Drawing;
+
+/// <summary>The shapes the host adds to the scene's own drawing, sized from their rectangles, for every renderer.</summary>
+public static class Decorations
+{
+    /// <summary>Outline drawn instead of a picture that cannot be drawn, so the fault is seen rather than hidden.</summary>
+    public static readonly Rgba PlaceholderColor = new(1, 0, 1, 1);
+
+    public static readonly Rgba HighlightFill = new(1, 1, 1, 0.14f);
+
+    public static readonly Rgba HighlightEdge = new(1, 1, 1, 0.55f);
+
+    public static readonly Rgba KnobFill = new(1, 1, 1, 1);
+
+    public static readonly Rgba KnobEdge = new(0.25f, 0.25f, 0.25f, 1);
+
+    /// <summary>Thickness of an outline drawn just inside a rectangle.</summary>
+    public static float OutlineWidth(PixelRect rect) => Math.Clamp(Math.Min(rect.Width, rect.Height) / 30f, 2, 6);
+
+    /// <summary>A slider's knob: a circle on the track's middle line at the value's place.</summary>
+    public static (float CenterX, float CenterY, float Radius, float EdgeWidth) Knob(PixelRect track, float value)
+    {
+        var radius = track.Height * 0.45f;
+        return (track.X + Math.Clamp(value, 0, 1) * track.Width, track.Y + track.Height / 2f, radius, Math.Max(1, radius / 8));
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using InakaEscape.Engine.Loading;
+
+namespace InakaEscape.Desktop.Drawing;
+
+/// <summary>A rectangle of whole pixels.</summary>
+public readonly record struct PixelRect(int X, int Y, int Width, int Height)
+{
+    public int Right => X + Width;
+
+    public int Bottom => Y + Height;
+
+    public bool Intersects(PixelRect other) => X < other.Right && other.X < Right && Y < other.Bottom && other.Y < Bottom;
+}
+
+/// <summary>
+/// The 1500 × 2500 screen fitted into a window of any size: as large as fits, centred, with bars on the two other
+/// sides. The one place where screen units and window pixels are converted.
+/// </summary>
+public readonly record struct Letterbox
+{
+    public Letterbox(int windowWidth, int windowHeight)
+    {
+        WindowWidth = Math.Max(1, windowWidth);
+        WindowHeight = Math.Max(1, windowHeight);
+        Scale = Math.Min(WindowWidth / SceneLoader.ScreenSize.X, WindowHeight / SceneLoader.ScreenSize.Y);
+        var screenWidth = (int)MathF.Round(SceneLoader.ScreenSize.X * Scale);
+        var screenHeight = (int)MathF.Round(SceneLoader.ScreenSize.Y * Scale);
+        Offset = new Vector2((WindowWidth - screenWidth) / 2, (WindowHeight - screenHeight) / 2);
+    }
+
+    public int WindowWidth { get; }
+
+    public int WindowHeight { get; }
+
+    /// <summary>Window pixels per screen unit.</summary>
+    public float Scale { get; }
+
+    /// <summary>Window pixel of the screen's top-left corner.</summary>
+    public Vector2 Offset { get; }
+
+    /// <summary>The screen's area in the window; outside it are the bars.</summary>
+    public PixelRect Screen => ToPixels(Vector2.Zero, SceneLoader.ScreenSize);
+
+    /// <summary>A window point (the pointer) in screen units; points on the bars fall outside 0 … 1500 × 0 … 2500.</summary>
+    public Vector2 ToScreen(Vector2 windowPoint) => (windowPoint - Offset) / Scale;
+
+    /// <summary>
+    /// A rectangle in screen units as whole window pixels. Each edge is rounded on its own, so rectangles that touch
+    /// in screen units touch in pixels, with neither gap nor overlap.
+    /// </summary>
+    public PixelRect ToPixels(Vector2 position, Vector2 size)
+    {
+        var left = Offset.X + MathF.Round(position.X * Scale);
+        var top = Offset.Y + MathF.Round(position.Y * Scale);
+        var right = Offset.X + MathF.Round((position.X + size.X) * Scale);
+        var bottom = Offset.Y + MathF.Round((position.Y + size.Y) * Scale);
+        return new PixelRect((int)left, (int)top, (int)(right - left), (int)(bottom - top));
+    }
+}

@@ -1,0 +1,61 @@
+namespace InakaEscape.Desktop.Drawing;
+
+/// <summary>
+/// Wraps text for a width, the Japanese way: a line may break between any two characters, except that closing
+/// marks (。、」）！？ …) never start a line and opening brackets (「（ …) never end one; runs of Latin letters and
+/// digits stay together where they can; '\n' always breaks.
+/// </summary>
+public static class LineBreaker
+{
+    private const string NoLineStart = "。、，．・：；」』）】〕〉》！？!?),.:;ー…‥々ゝゞヽヾ";
+    private const string NoLineEnd = "「『（【〔〈《(";
+
+    /// <summary>The lines of <paramref name="text"/>, each no wider than <paramref name="maxWidth"/> where a break allows.</summary>
+    public static List<string> Wrap(string text, float maxWidth, Func<string, float> measure)
+    {
+        var lines = new List<string>();
+        foreach (var paragraph in text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n'))
+            WrapParagraph(paragraph, maxWidth, measure, lines);
+        return lines;
+    }
+
+    /// <summary>Whether a line may end after <paramref name="before"/> and the next begin with <paramref name="after"/>.</summary>
+    public static bool CanBreakBetween(char before, char after) =>
+        !NoLineStart.Contains(after, StringComparison.Ordinal) && !NoLineEnd.Contains(before, StringComparison.Ordinal)
+        && !(IsWordCharacter(before) && IsWordCharacter(after)) && !char.IsLowSurrogate(after);
+
+    private static void WrapParagraph(string paragraph, float maxWidth, Func<string, float> measure, List<string> lines)
+    {
+        var start = 0;
+        while (start < paragraph.Length)
+        {
+            var end = start + 1;
+            while (end < paragraph.Length && measure(paragraph[start..(end + 1)].TrimEnd()) <= maxWidth)
+                end++;
+            if (end < paragraph.Length)
+                end = BreakAtOrBefore(paragraph, start, end);
+            lines.Add(paragraph[start..end].TrimEnd());
+            start = end;
+            while (start < paragraph.Length && paragraph[start] == ' ')
+                start++;
+        }
+        if (paragraph.Length == 0)
+            lines.Add("");
+    }
+
+    /// <summary>
+    /// The last allowed break at or before <paramref name="end"/>, pushing characters on to the next line; a line
+    /// with no allowed break at all is cut where it is full.
+    /// </summary>
+    private static int BreakAtOrBefore(string paragraph, int start, int end)
+    {
+        for (var candidate = end; candidate > start; candidate--)
+        {
+            if (CanBreakBetween(paragraph[candidate - 1], paragraph[candidate]))
+                return candidate;
+        }
+        return char.IsLowSurrogate(paragraph[end]) ? end + 1 : end;
+    }
+
+    private static bool IsWordCharacter(char c) => char.IsAsciiLetterOrDigit(c) || c is '\'' or '-';
+}

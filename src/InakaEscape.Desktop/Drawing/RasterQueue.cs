@@ -1,0 +1,108 @@
+using System.Collections.Concurrent;
+
+namespace InakaEscape.Desktop.Drawing;
+
+/// <summary>
+/// Rasterises on worker threads, most urgent key first, and hands the finished images to the thread that draws.
+/// The wish list is replaced as a whole whenever what the scene needs changes; keys already being made finish anyway.
+/// </summary>
+public sealed class RasterQueue : IDisposable
+{
+    private readonly Func<RasterKey, RasterImage?> render;
+    private readonly object gate = new();
+    private readonly List<RasterKey> waiting = [];
+    private readonly HashSet<RasterKey> running = [];
+    private readonly ConcurrentQueue<(RasterKey Key, RasterImage? Image)> finished = new();
+    private readonly SemaphoreSlim finishedSignal = new(0);
+    private readonly Thread[] workers;
+    private int next;
+    private bool stopping;
+
+    public RasterQueue(Func<RasterKey, RasterImage?> render, int threads)
+    {
+        this.render = render;
+        workers = [.. Enumerable.Range(0, Math.Max(1, threads)).Select(index => new Thread(Work)
+        {
+            Name = $"Raster {index + 1}",
+            IsBackground = true,
+            Priority = ThreadPriority.BelowNormal,
+        })];
+        foreach (var worker in workers)
+            worker.Start();
+    }
+
+    /// <summary>A worker for each core but one, at most four: rasters must not starve the frame loop.</summary>
+    public static int DefaultThreads => Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
+
+    /// <summary>Keys asked for and not yet handed back.</summary>
+    public bool IsBusy
+    {
+        get
+        {
+            lock (gate)
+                return next < waiting.Count || running.Count > 0 || !finished.IsEmpty;
+        }
+    }
+
+    /// <summary>Replaces the wish list, in order of urgency; keys already being made are not made twice.</summary>
+    public void Want(IEnumerable<RasterKey> keys)
+    {
+        lock (gate)
+        {
+            waiting.Clear();
+            next = 0;
+            waiting.AddRange(keys.Where(key => !running.Contains(key)));
+            if (waiting.Count > 0)
+                Monitor.PulseAll(gate);
+        }
+    }
+
+    /// <summary>Takes one finished image (none for a picture that cannot be drawn); false when none is ready.</summary>
+    public bool TryTake(out RasterKey key, out RasterImage? image)
+    {
+        var taken = finished.TryDequeue(out var result);
+        (key, image) = result;
+        return taken;
+    }
+
+    /// <summary>Blocks until an image is finished or the timeout passes.</summary>
+    public bool WaitForFinished(TimeSpan timeout) => !finished.IsEmpty || finishedSignal.Wait(timeout);
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            stopping = true;
+            Monitor.PulseAll(gate);
+        }
+        foreach (var worker in workers)
+            worker.Join();
+        while (finished.TryDequeue(out var result))
+            result.Image?.Dispose();
+        finishedSignal.Dispose();
+    }
+
+    private void Work()
+    {
+        while (true)
+        {
+            RasterKey key;
+            lock (gate)
+            {
+                while (!stopping && next >= waiting.Count)
+                    Monitor.Wait(gate);
+                if (stopping)
+                    return;
+                key = waiting[next++];
+                running.Add(key);
+            }
+            var image = render(key);
+            lock (gate)
+            {
+                running.Remove(key);
+                finished.Enqueue((key, image));
+            }
+            finishedSignal.Release();
+        }
+    }
+}

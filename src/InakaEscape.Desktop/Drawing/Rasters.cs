@@ -1,0 +1,33 @@
+using InakaEscape.Engine.Scenes;
+using SkiaSharp;
+
+namespace InakaEscape.Desktop.Drawing;
+
+/// <summary>What is rasterised, and at which pixel size: equal keys give equal images, so images are cached by key.</summary>
+public abstract record RasterKey(int Width, int Height);
+
+/// <summary>An SVG picture stretched over a rectangle of that many pixels.</summary>
+public sealed record PictureRaster(Picture Picture, int Width, int Height) : RasterKey(Width, Height);
+
+/// <summary>
+/// A text laid out in a rectangle of that many pixels at a scale (pixels per screen unit), drawn in white so that
+/// one image serves every colour (the draw tints it with the text colour). The lines are broken in screen units,
+/// so a text breaks the same way at every window size.
+/// </summary>
+public sealed record TextRaster(string Text, float FontSize, float Scale, TextAlign Align, bool Wrap, int Width, int Height) : RasterKey(Width, Height);
+
+/// <summary>
+/// A rasterised key: premultiplied RGBA pixels covering <see cref="Placement"/>, a part of the key's rectangle
+/// (a text covers only its lines). An image with no bitmap has nothing to draw.
+/// </summary>
+public sealed class RasterImage(SKBitmap? bitmap, PixelRect placement) : IDisposable
+{
+    public SKBitmap? Bitmap { get; } = bitmap;
+
+    /// <summary>Where the bitmap lies inside the key's rectangle, in the key's pixels.</summary>
+    public PixelRect Placement { get; } = placement;
+
+    public static SKImageInfo PixelFormat(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+
+    public void Dispose() => Bitmap?.Dispose();
+}

@@ -1,0 +1,253 @@
+using System.Diagnostics;
+using InakaEscape.Desktop.Audio;
+using InakaEscape.Desktop.Drawing;
+using InakaEscape.Engine.Hosting;
+using InakaEscape.Engine.Scenes;
+using InakaEscape.Engine.Timing;
+using Microsoft.Extensions.Logging;
+using Raylib_cs;
+
+namespace InakaEscape.Desktop.Window;
+
+/// <summary>Run a number of frames, then write a PNG of the window and close it.</summary>
+public sealed record ScreenshotRequest(string Path, int Frames);
+
+/// <summary>
+/// The game in a resizable window: real time fed to the game's clock at 60 frames a second, mouse input, sound,
+/// and drawing only when something changed. Rasters start on worker threads before the window opens.
+/// </summary>
+internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, LateAudioOutput audio, ILogger log)
+{
+    public const string Title = "田舎の家からの脱出";
+    private const int DefaultWidth = 600;
+    private const int DefaultHeight = 1000;
+
+    /// <summary>A frame never advances the game by more than this, so that a stall does not skip the game ahead.</summary>
+    private const long MaxFrameTicks = GameClock.TicksPerSecond / 4;
+
+    private static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1.0 / 60);
+
+    /// <summary>Rasters are remade for a new window size once the size has stayed unchanged this long.</summary>
+    private static readonly TimeSpan ResizeSettle = TimeSpan.FromSeconds(0.25);
+
+    /// <summary>How often an unchanged frame is shown again, to mend a window uncovered where no compositor kept it.</summary>
+    private static readonly TimeSpan IdleRepaint = TimeSpan.FromSeconds(1);
+
+    private static readonly TimeSpan ScreenshotRasterLimit = TimeSpan.FromSeconds(60);
+
+    private readonly Stopwatch clock = new();
+    private readonly Pointer pointer = new();
+    private readonly WindowRenderer renderer = new();
+    private RasterQueue queue = null!;
+    private SoundOutput? sound;
+    private float rasterScale;
+    private Letterbox view;
+    private TimeSpan resizedAt;
+    private long fedTicks;
+    private (long Version, int Generation, float Scale) wantedFor = (-1, -1, 0);
+    private (long Version, int Generation, Letterbox View, float Scale, SceneObject? Hovered) drawnFor = (-1, -1, default, 0, null);
+    private bool handCursor;
+    private long drawings;
+    private long shown;
+    private TimeSpan shownAt;
+
+    public int Run(ScreenshotRequest? screenshot)
+    {
+        // Raylib crashes when it finds no X display, so that case is told before it is asked.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            log.LogError("There is no display to open the window on (DISPLAY is not set): start the game in a desktop session, or under xvfb-run for a screenshot.");
+            return 1;
+        }
+        view = new Letterbox(DefaultWidth, DefaultHeight);
+        rasterScale = view.Scale;
+        using (queue = new RasterQueue(rasterizer.Render, RasterQueue.DefaultThreads))
+        {
+            queue.Want(DrawList.Wanted(runtime.CurrentScene, view, rasterScale));
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+            if (!Raylib.IsWindowReady())
+            {
+                log.LogError("The window could not be opened: is there a display with OpenGL (on Debian, libgl1-mesa-dri)?");
+                return 1;
+            }
+            try
+            {
+                Raylib.SetWindowMinSize(150, 250);
+                Raylib.SetExitKey(KeyboardKey.Null);
+                if (screenshot is null)
+                    FitToMonitor();
+                sound = SoundOutput.Open(runtime.Content, log);
+                audio.Target = sound;
+                return screenshot is null ? Play() : Screenshot(screenshot);
+            }
+            finally
+            {
+                audio.Target = null;
+                sound?.Dispose();
+                renderer.Dispose();
+                Raylib.CloseWindow();
+            }
+        }
+    }
+
+    private int Play()
+    {
+        clock.Start();
+        var nextFrame = TimeSpan.Zero;
+        var minimised = false;
+        while (!Raylib.WindowShouldClose())
+        {
+            var gameNow = (long)(clock.Elapsed.TotalSeconds * GameClock.TicksPerSecond);
+            if (Raylib.IsWindowMinimized() != minimised)
+            {
+                minimised = !minimised;
+                if (minimised)
+                    runtime.Pause();
+                else
+                    runtime.Resume();
+            }
+            if (minimised)
+            {
+                // No game time passes while the game is away, as on a phone in the background.
+                fedTicks = gameNow;
+                sound?.Update(runtime.CurrentScene, runtime.Services.Mixer);
+                Raylib.PollInputEvents();
+                Thread.Sleep(50);
+                continue;
+            }
+            Frame(Math.Min(gameNow - fedTicks, MaxFrameTicks));
+            fedTicks = gameNow;
+            Show();
+
+            nextFrame += FrameTime;
+            var wait = nextFrame - clock.Elapsed;
+            if (wait > TimeSpan.Zero)
+                Thread.Sleep(wait);
+            else if (wait < -FrameTime)
+                nextFrame = clock.Elapsed;
+        }
+        return 0;
+    }
+
+    /// <summary>One frame: input, the game's frame, sound, rasters, and a redraw if anything drawn changed.</summary>
+    private void Frame(long ticks)
+    {
+        var now = clock.Elapsed;
+        var current = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (current != view)
+        {
+            view = current;
+            resizedAt = now;
+        }
+        if (view.Scale != rasterScale && now - resizedAt >= ResizeSettle)
+            rasterScale = view.Scale;
+
+        var sliderMoved = pointer.Update(runtime, view, PointerState.Read());
+        if (pointer.WantsHandCursor != handCursor)
+        {
+            handCursor = pointer.WantsHandCursor;
+            Raylib.SetMouseCursor(handCursor ? MouseCursor.PointingHand : MouseCursor.Default);
+        }
+        runtime.RunFrame(ticks);
+        var scene = runtime.CurrentScene;
+        sound?.Update(scene, runtime.Services.Mixer);
+
+        if (runtime.SceneGeneration != wantedFor.Generation)
+            renderer.ForgetObjects();
+        var arrived = renderer.Upload(queue);
+        if ((scene.Version, runtime.SceneGeneration, rasterScale) != wantedFor)
+        {
+            wantedFor = (scene.Version, runtime.SceneGeneration, rasterScale);
+            var wanted = DrawList.Wanted(scene, view, rasterScale);
+            queue.Want(wanted.Where(key => !renderer.Has(key)));
+            renderer.Evict(wanted.ToHashSet());
+        }
+
+        var state = (scene.Version, runtime.SceneGeneration, view, rasterScale, pointer.Hovered);
+        if (arrived || sliderMoved || state != drawnFor)
+        {
+            drawnFor = state;
+            drawings++;
+            renderer.Render(DrawList.Build(scene, view, rasterScale, pointer.Hovered), view);
+        }
+    }
+
+    /// <summary>
+    /// Shows the drawn target. Showing a frame costs far more than drawing it (on software OpenGL, most of a core at
+    /// 60 Hz), so an unchanged frame is not shown again and events are only polled.
+    /// </summary>
+    private void Show()
+    {
+        var now = clock.Elapsed;
+        if (drawings == shown && now - shownAt < IdleRepaint)
+        {
+            Raylib.PollInputEvents();
+            return;
+        }
+        shown = drawings;
+        shownAt = now;
+        Raylib.BeginDrawing();
+        renderer.Present();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// Runs the frames (each 1/60 s of game time, unpaced), then waits for every raster of what is drawn, which
+    /// a normal frame never does, so that the picture is complete, and writes what the window shows.
+    /// </summary>
+    private int Screenshot(ScreenshotRequest request)
+    {
+        clock.Start();
+        for (var frame = 0; frame < request.Frames && !Raylib.WindowShouldClose(); frame++)
+        {
+            Frame(GameClock.FrameTicks);
+            Show();
+        }
+        var scene = runtime.CurrentScene;
+        var items = DrawList.Build(scene, view, view.Scale);
+        var needed = items.Where(item => item.Raster is not null).Select(item => item.Raster!).Distinct().ToList();
+        queue.Want(needed.Concat(DrawList.Wanted(scene, view, view.Scale)).Distinct().Where(key => !renderer.Has(key)));
+        var deadline = clock.Elapsed + ScreenshotRasterLimit;
+        while (needed.Any(key => !renderer.Has(key)) && clock.Elapsed < deadline)
+        {
+            queue.WaitForFinished(TimeSpan.FromMilliseconds(100));
+            renderer.Upload(queue);
+        }
+        if (needed.Any(key => !renderer.Has(key)))
+            log.LogWarning("Some pictures were still not rasterised after {Seconds} s; the screenshot lacks them.", ScreenshotRasterLimit.TotalSeconds);
+
+        renderer.Render(items, view);
+        Raylib.BeginDrawing();
+        renderer.Present();
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        if (Path.GetDirectoryName(Path.GetFullPath(request.Path)) is { } folder)
+            Directory.CreateDirectory(folder);
+        var written = Raylib.ExportImage(image, request.Path);
+        Raylib.UnloadImage(image);
+        Raylib.EndDrawing();
+        if (!written)
+        {
+            log.LogError("The screenshot could not be written to {Path}.", request.Path);
+            return 1;
+        }
+        log.LogInformation("Screenshot of {Width} × {Height} written to {Path}.", view.WindowWidth, view.WindowHeight, request.Path);
+        return 0;
+    }
+
+    /// <summary>Shrinks the window on a screen too low for the default size, keeping the 3:5 shape.</summary>
+    private static void FitToMonitor()
+    {
+        const int Margin = 120;
+        var monitor = Raylib.GetCurrentMonitor();
+        var (screenWidth, screenHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (screenHeight <= 0 || screenHeight >= DefaultHeight + Margin)
+            return;
+        var height = Math.Max(250, screenHeight - Margin);
+        var width = height * 3 / 5;
+        Raylib.SetWindowSize(width, height);
+        Raylib.SetWindowPosition(Math.Max(0, (screenWidth - width) / 2), Math.Max(0, (screenHeight - height) / 2));
+    }
+}
