@@ -1,0 +1,121 @@
+using System.Collections.Concurrent;
+using InakaEscape.Engine.Audio;
+using InakaEscape.Engine.Loading;
+
+namespace InakaEscape.Desktop.Audio;
+
+/// <summary>
+/// Turns a clip's parameters into sound: mono samples at <see cref="SampleRate"/>, normalised to the clip's peak, so
+/// never clipped. The same parameters give the same samples on every run. The format is described in docs/sounds.md.
+/// </summary>
+public static class Synthesizer
+{
+    public const int SampleRate = 44100;
+
+    /// <summary>Edges of effects fade over this long, so that a room's tail cut at its end does not click.</summary>
+    private const double EndFadeSeconds = 0.005;
+
+    /// <summary>Renders a clip; a bad parameter throws a <see cref="ContentException"/> naming the clip's file:line and the key.</summary>
+    public static float[] Render(SoundClip clip)
+    {
+        var definition = SoundDefinition.Parse(clip);
+        var mix = definition switch
+        {
+            ScoreDefinition score => RenderLoop(score),
+            EffectDefinition effect => RenderEffect(effect),
+            _ => throw new InvalidOperationException($"no renderer for {definition.GetType().Name}"),
+        };
+        return Normalise(mix, definition.PeakDb) ?? throw ParameterSection.Of(clip).Problem("renders silent; raise a gain or add a layer that sounds");
+    }
+
+    /// <summary>Whether the clip is a loop (a score of parts) rather than a one-shot effect.</summary>
+    public static bool IsLoop(SoundClip clip) => SoundDefinition.Parse(clip) is ScoreDefinition;
+
+    /// <summary>Checks every clip's parameters without rendering, each problem with the clip's file:line and the key.</summary>
+    public static IReadOnlyList<ContentProblem> FindProblems(IEnumerable<SoundClip> clips) =>
+        [.. clips.SelectMany(clip =>
+        {
+            try
+            {
+                SoundDefinition.Parse(clip);
+                return [];
+            }
+            catch (ContentException error)
+            {
+                return error.Problems;
+            }
+        })];
+
+    /// <summary>Renders every clip, in parallel; fails with every bad clip's problem at once.</summary>
+    internal static IReadOnlyDictionary<string, RenderedSound> RenderAll(IEnumerable<SoundClip> clips)
+    {
+        var rendered = new ConcurrentDictionary<string, RenderedSound>(StringComparer.Ordinal);
+        var problems = new ConcurrentBag<ContentProblem>();
+        Parallel.ForEach(clips, clip =>
+        {
+            try
+            {
+                rendered[clip.Name] = new RenderedSound(Render(clip), IsLoop(clip));
+            }
+            catch (ContentException error)
+            {
+                foreach (var problem in error.Problems)
+                    problems.Add(problem);
+            }
+        });
+        return problems.IsEmpty
+            ? rendered
+            : throw new ContentException([.. problems.OrderBy(p => p.File, StringComparer.Ordinal).ThenBy(p => p.Line)]);
+    }
+
+    private static double[] RenderEffect(EffectDefinition effect)
+    {
+        var mix = new double[(int)Math.Ceiling(effect.Seconds * SampleRate) + 1];
+        var random = new Random(effect.Seed);
+        foreach (var layer in effect.Layers)
+            LayerRenderer.Add(layer, 1, layer.Length, 0, 0, random, mix, loop: false);
+        if (effect.Reverb is { } reverb)
+            Reverberation.Apply(mix, reverb, loop: false);
+        var fade = Math.Min(mix.Length, (int)(EndFadeSeconds * SampleRate));
+        for (var i = 0; i < fade; i++)
+            mix[^(i + 1)] *= (double)i / fade;
+        return mix;
+    }
+
+    /// <summary>Every note is added round the loop, so that tails ringing past the end sound again at its start.</summary>
+    private static double[] RenderLoop(ScoreDefinition score)
+    {
+        var mix = new double[(int)Math.Round(score.Seconds * SampleRate)];
+        var random = new Random(score.Seed);
+        var samplesPerTick = score.SecondsPerTick * SampleRate;
+        foreach (var part in score.Parts)
+        {
+            for (var offset = 0; offset < score.LoopTicks; offset += part.LengthTicks)
+            {
+                foreach (var note in part.Notes)
+                {
+                    var start = (long)Math.Round((offset + note.StartTick) * samplesPerTick);
+                    var held = note.LengthTicks * score.SecondsPerTick;
+                    foreach (var frequency in note.Frequencies)
+                        foreach (var layer in part.Instrument)
+                            LayerRenderer.Add(layer, frequency, held, part.GainDb, start, random, mix, loop: true);
+                }
+            }
+        }
+        if (score.Reverb is { } reverb)
+            Reverberation.Apply(mix, reverb, loop: true);
+        return mix;
+    }
+
+    private static float[]? Normalise(double[] mix, double peakDb)
+    {
+        var peak = mix.Max(Math.Abs);
+        if (peak < 1e-9)
+            return null;
+        var scale = LayerRenderer.Decibels(peakDb) / peak;
+        return [.. mix.Select(value => (float)(value * scale))];
+    }
+}
+
+/// <summary>A rendered clip and whether it plays as a loop.</summary>
+internal sealed record RenderedSound(float[] Samples, bool Loops);
