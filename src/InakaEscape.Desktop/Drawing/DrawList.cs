@@ -63,8 +63,9 @@ public static class DrawList
         }
         if (highlighted is { IsDrawn: true })
         {
+            // A tap-anywhere area (half the screen or more) is not lit: that would wash out the whole view.
             var rect = view.ToPixels(highlighted.ScreenPosition, highlighted.Size);
-            if (rect.Intersects(screen))
+            if (rect.Intersects(screen) && 2L * rect.Width * rect.Height < (long)screen.Width * screen.Height)
                 items.Add(new DrawItem(DrawKind.Highlight, highlighted, rect, Decorations.HighlightFill));
         }
         return items;

@@ -60,8 +60,10 @@ public sealed class Rasterizer(TextFont font, ILogger log) : IDisposable
         {
             problem = svg.Load(path) is { CullRect: { Width: > 0, Height: > 0 } } ? null : "it has no size or nothing to draw";
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or System.Xml.XmlException or FormatException or ArgumentException or InvalidOperationException)
+        catch (Exception error)
         {
+            // The SVG library fails on a malformed file in many ways (a file that is XML but not SVG throws a
+            // NullReferenceException); each of them is a picture that cannot be drawn, not a reason to stop the game.
             problem = error.Message.TrimEnd('.');
         }
         if (problem is null)

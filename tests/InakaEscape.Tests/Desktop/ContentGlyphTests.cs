@@ -10,10 +10,12 @@ public sealed class ContentGlyphTests
     [JapaneseFontFact]
     public void Every_character_of_every_text_in_the_content_has_a_glyph_in_the_chosen_font()
     {
-        var missing = ContentTexts(DesktopFixture.RepositoryContent())
+        var texts = ContentTexts(DesktopFixture.RepositoryContent()).ToList();
+        var missing = texts
             .SelectMany(text => DesktopFixture.Font.MissingCharacters(text.Value).Distinct().Select(character => $"{text.Where}: '{character}' (U+{char.ConvertToUtf32(character, 0):X4}) in \"{text.Value}\""))
             .ToList();
 
+        Assert.NotEmpty(texts);
         Assert.True(missing.Count == 0, $"{DesktopFixture.Font.Description} cannot draw:{Environment.NewLine}{string.Join(Environment.NewLine, missing)}");
     }
 

@@ -32,6 +32,14 @@ public sealed class DrawListTests
     }
 
     [Fact]
+    public void An_area_of_half_the_screen_or_more_is_not_highlighted()
+    {
+        var scene = DesktopFixture.Started().CurrentScene;
+
+        Assert.DoesNotContain(DrawList.Build(scene, Window, Window.Scale, highlighted: scene.Find("sky")), item => item.Kind == DrawKind.Highlight);
+    }
+
+    [Fact]
     public void Rectangles_are_in_window_pixels_and_texts_are_tinted_with_the_objects_opacity()
     {
         var scene = DesktopFixture.Started().CurrentScene;

@@ -1,0 +1,75 @@
+using InakaEscape.Desktop.Drawing;
+using InakaEscape.Engine.Scenes;
+using Microsoft.Extensions.Logging;
+using Xunit;
+
+namespace InakaEscape.Tests.Desktop;
+
+public sealed class RasterizerTests
+{
+    [Theory]
+    [InlineData("truncated", "<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 10 10\"><rect width=\"10\"")]
+    [InlineData("empty", "")]
+    [InlineData("not-svg", "<html><body>a page</body></html>")]
+    [InlineData("binary", "\u0001\u0002garbage")]
+    [InlineData("missing", null)]
+    public void A_picture_that_cannot_be_drawn_gives_no_image_and_one_warning(string name, string? text)
+    {
+        using var folder = new TemporaryFolder();
+        var path = Path.Combine(folder.Path, name + ".svg");
+        if (text is not null)
+            File.WriteAllText(path, text);
+        var log = new WarningLog();
+        using var rasterizer = new Rasterizer(DesktopFixture.Font, log);
+        var picture = new Picture(name, path);
+
+        Assert.Null(rasterizer.Render(new PictureRaster(picture, 40, 40)));
+        Assert.Null(rasterizer.Render(new PictureRaster(picture, 80, 80)));
+        var warning = Assert.Single(log.Warnings);
+        Assert.Contains(name, warning, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_picture_is_drawn_at_the_pixel_size_of_its_key()
+    {
+        using var rasterizer = new Rasterizer(DesktopFixture.Font, new WarningLog());
+        var house = DesktopFixture.Content.Pictures["house"];
+
+        using var image = rasterizer.Render(new PictureRaster(house, 120, 90))!;
+
+        Assert.Equal((120, 90), (image.Bitmap!.Width, image.Bitmap.Height));
+        Assert.Equal(new PixelRect(0, 0, 120, 90), image.Placement);
+    }
+
+    [JapaneseFontFact]
+    public void A_text_image_covers_only_its_lines_centred_in_the_rectangle()
+    {
+        using var rasterizer = new Rasterizer(DesktopFixture.Font, new WarningLog());
+
+        using var image = rasterizer.Render(new TextRaster("鍵", 100, 0.5f, TextAlign.Center, true, 500, 500))!;
+
+        var placement = image.Placement;
+        Assert.InRange(placement.Width, 50, 120);
+        Assert.InRange(placement.Height, 50, 120);
+        Assert.InRange(placement.X + placement.Width / 2, 245, 255);
+        Assert.InRange(placement.Y + placement.Height / 2, 240, 260);
+    }
+
+    private sealed class WarningLog : ILogger
+    {
+        public List<string> Warnings { get; } = [];
+
+        public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
+
+        public bool IsEnabled(LogLevel logLevel) => true;
+
+        public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
+        {
+            if (logLevel == LogLevel.Warning)
+            {
+                lock (Warnings)
+                    Warnings.Add(formatter(state, exception));
+            }
+        }
+    }
+}
