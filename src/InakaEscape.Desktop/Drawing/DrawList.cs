@@ -117,7 +117,7 @@ public static class DrawList
     }
 
     /// <summary>The pixel size of a rectangle of screen units at a scale, at least one pixel and at most the raster limit.</summary>
-    public static (int Width, int Height) RasterSize(Vector2 size, float scale) =>
+    private static (int Width, int Height) RasterSize(Vector2 size, float scale) =>
         (Math.Clamp((int)MathF.Round(size.X * scale), 1, MaxRasterSide), Math.Clamp((int)MathF.Round(size.Y * scale), 1, MaxRasterSide));
 
     private static PictureRaster? PictureKey(SceneObject node, float scale)

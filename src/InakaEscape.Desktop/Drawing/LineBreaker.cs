@@ -20,7 +20,7 @@ public static class LineBreaker
     }
 
     /// <summary>Whether a line may end after <paramref name="before"/> and the next begin with <paramref name="after"/>.</summary>
-    public static bool CanBreakBetween(char before, char after) =>
+    private static bool CanBreakBetween(char before, char after) =>
         !NoLineStart.Contains(after, StringComparison.Ordinal) && !NoLineEnd.Contains(before, StringComparison.Ordinal)
         && !(IsWordCharacter(before) && IsWordCharacter(after)) && !char.IsLowSurrogate(after);
 

@@ -34,16 +34,6 @@ public sealed class RasterQueue : IDisposable
     /// <summary>A worker for each core but one, at most four: rasters must not starve the frame loop.</summary>
     public static int DefaultThreads => Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
 
-    /// <summary>Keys asked for and not yet handed back.</summary>
-    public bool IsBusy
-    {
-        get
-        {
-            lock (gate)
-                return next < waiting.Count || running.Count > 0 || !finished.IsEmpty;
-        }
-    }
-
     /// <summary>Replaces the wish list, in order of urgency; keys already being made are not made twice.</summary>
     public void Want(IEnumerable<RasterKey> keys)
     {

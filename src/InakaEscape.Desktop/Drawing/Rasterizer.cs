@@ -14,8 +14,6 @@ public sealed class Rasterizer(TextFont font, ILogger log) : IDisposable
 {
     private readonly ConcurrentDictionary<string, Lazy<SKSvg?>> documents = new(StringComparer.Ordinal);
 
-    public TextFont Font => font;
-
     /// <summary>The image of a key; none for a picture whose SVG is missing or cannot be parsed (warned about once).</summary>
     public RasterImage? Render(RasterKey key) => key switch
     {
@@ -23,9 +21,6 @@ public sealed class Rasterizer(TextFont font, ILogger log) : IDisposable
         TextRaster text => RenderText(text),
         _ => throw new ArgumentOutOfRangeException(nameof(key), key, "unknown kind of raster"),
     };
-
-    /// <summary>Parses a picture's SVG now, so that its first raster does not pay for it.</summary>
-    public bool Parse(Picture picture) => Document(picture) is not null;
 
     public void Dispose()
     {
