@@ -80,7 +80,7 @@ public static class DesktopGame
     {
         if (ContentFolder.Load(contentFolder, Console.Error) is not { } content)
             return 1;
-        var problems = SceneLoader.Check(content, HeadlessHost.GameSceneName);
+        IReadOnlyList<ContentProblem> problems = [.. SceneLoader.Check(content, HeadlessHost.GameSceneName), .. Synthesizer.FindProblems(content.Clips.Values)];
         foreach (var problem in problems)
             Console.WriteLine(problem);
         if (problems.Count > 0)
