@@ -25,6 +25,9 @@ public sealed class GameContent
 
     public IReadOnlyCollection<string> SceneNames => sceneFiles.Keys;
 
+    /// <summary>The game's texts by key, from the YAML files under texts/ (each a mapping of key to text).</summary>
+    public IReadOnlyDictionary<string, string> Texts { get; private set; } = new Dictionary<string, string>();
+
     /// <summary>Default settings from settings.json; a host's configuration overrides them.</summary>
     public IReadOnlyDictionary<string, string> Settings { get; private set; } = new Dictionary<string, string>();
 
@@ -43,6 +46,7 @@ public sealed class GameContent
         content.LoadClips(problems);
         content.LoadSceneFiles();
         content.LoadSettings(problems);
+        content.LoadTexts(problems);
         content.LoadComponentTypes(controllerAssemblies, problems);
         content.Problems = problems;
         return content;
@@ -119,6 +123,32 @@ public sealed class GameContent
             if (text is not null)
                 sceneFiles[text["scene:".Length..].Trim()] = file;
         }
+    }
+
+    private void LoadTexts(List<ContentProblem> problems)
+    {
+        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+        var origins = new Dictionary<string, string>(StringComparer.Ordinal);
+        var folder = Path.Combine(Root, "texts");
+        if (Directory.Exists(folder))
+        {
+            foreach (var file in Directory.EnumerateFiles(folder, "*.yaml").Order(StringComparer.Ordinal))
+            {
+                var yaml = new YamlFile(Display(file), problems);
+                if (YamlFile.Load(file, yaml.DisplayPath, problems) is not { } root || yaml.Mapping(root, "a text file") is not { } mapping)
+                    continue;
+                foreach (var (keyNode, valueNode) in mapping.Children)
+                {
+                    if (yaml.Scalar(keyNode, "a text key") is not { } key || yaml.Scalar(valueNode, $"text '{key}'") is not { } text)
+                        continue;
+                    if (texts.TryAdd(key, text))
+                        origins[key] = yaml.Where(keyNode);
+                    else
+                        yaml.Problem(keyNode, $"text key '{key}' is also defined at {origins[key]}");
+                }
+            }
+        }
+        Texts = texts;
     }
 
     private void LoadSettings(List<ContentProblem> problems)
