@@ -6,10 +6,6 @@ using InakaEscape.Engine.Services;
 // so these references are never null once the controller runs.
 #nullable disable warnings
 
-// The selection flags and isRewarded are private; until the selection operations and the reward poll that read them
-// are written, the compiler sees them only assigned.
-#pragma warning disable CS0414
-
 namespace InakaEscape.Game;
 
 /// <summary>
@@ -60,7 +56,9 @@ public sealed partial class Item : Component
     public string gameId = "";
     public string myPlacementId = "rewardedVideo";
     public IRewardedAd? rewardedAd;
+#pragma warning disable CS0414 // Read by the reward poll, which is still to be written; until then it is only assigned.
     private bool isRewarded;
+#pragma warning restore CS0414
 
     public SceneObject White;
     public SceneObject Black;
