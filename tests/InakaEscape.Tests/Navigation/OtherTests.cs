@@ -1,3 +1,4 @@
+using System.Globalization;
 using InakaEscape.Engine.Timing;
 using Xunit;
 
@@ -59,7 +60,7 @@ public sealed class OtherTests
         foreach (var step in timeline.Split(' '))
         {
             var parts = step.Split(':');
-            var due = GameClock.ToTicks(double.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture));
+            var due = GameClock.ToTicks(double.Parse(parts[0], CultureInfo.InvariantCulture));
             var frames = parts[1].Split('+', StringSplitOptions.RemoveEmptyEntries);
 
             world.Advance(due - Tick - now);
