@@ -1,3 +1,8 @@
+using InakaEscape.Desktop.Drawing;
+using InakaEscape.Engine.Hosting;
+using InakaEscape.Engine.Loading;
+using InakaEscape.Game;
+using Microsoft.Extensions.Logging.Abstractions;
 using SkiaSharp;
 using Xunit;
 
@@ -32,6 +37,43 @@ public sealed class WindowScreenshotTests
         }
         Assert.True(colours.Count > 16, $"the screenshot has only {colours.Count} colours: the scene was not drawn");
         Assert.True(magenta == 0, "a picture could not be drawn (its magenta placeholder shows)");
+    }
+
+    /// <summary>
+    /// The window must draw the title's Japanese text as the frame capture draws it from the same frame (the glyph
+    /// test checks that the font the capture uses has every character); boxes or a missing text differ here.
+    /// </summary>
+    [WindowScreenshotFact]
+    public void The_window_drew_the_title_text_as_the_capture_draws_it()
+    {
+        using var window = SKBitmap.Decode(Environment.GetEnvironmentVariable(Variable));
+        var host = new HeadlessHost(HeadlessHost.LoadContent(null, typeof(Item).Assembly));
+        host.LoadScene();
+        host.Frames(90);
+        using var folder = new TemporaryFolder();
+        var path = Path.Combine(folder.Path, "title.png");
+        using (var rasterizer = new Rasterizer(DesktopFixture.Font, NullLogger.Instance))
+        using (var capture = new SkiaFrameCapture(rasterizer))
+            capture.SavePng(host.Scene, path, window.Width);
+        using var expected = SKBitmap.Decode(path);
+
+        var title = host.Scene.Find("TitleName")!;
+        var scale = window.Width / SceneLoader.ScreenSize.X;
+        var corner = title.ScreenPosition * scale;
+        var area = SKRectI.Round(SKRect.Create(corner.X, corner.Y, title.Size.X * scale, title.Size.Y * scale));
+        var (ink, difference) = (0, 0L);
+        for (var y = area.Top; y < area.Bottom; y++)
+        {
+            for (var x = area.Left; x < area.Right; x++)
+            {
+                var (drawn, wanted) = (window.GetPixel(x, y), expected.GetPixel(x, y));
+                ink += drawn.Red > 230 && drawn.Green > 230 && drawn.Blue > 230 ? 1 : 0;
+                difference += Math.Abs(drawn.Red - wanted.Red) + Math.Abs(drawn.Green - wanted.Green) + Math.Abs(drawn.Blue - wanted.Blue);
+            }
+        }
+        var pixels = area.Width * area.Height;
+        Assert.True(ink > pixels / 50, $"only {ink} of {pixels} pixels of the title text are white: the text was not drawn");
+        Assert.True(difference / (3.0 * pixels) < 6, $"the title text differs from the capture by {difference / (3.0 * pixels):0.0} per channel on average");
     }
 
     private sealed class WindowScreenshotFactAttribute : FactAttribute
