@@ -104,12 +104,14 @@ internal sealed class ItemWorld
     }
 
     /// <summary>Waits until an exact time after <paramref name="origin"/> (in ticks) on the headless clock.</summary>
-    public void WaitUntil(long origin, double seconds)
+    public void WaitUntil(long origin, double seconds) => WaitUntilTick(origin + GameClock.ToTicks(seconds));
+
+    /// <summary>Waits until the clock reads exactly <paramref name="tick"/>.</summary>
+    public void WaitUntilTick(long tick)
     {
-        var target = origin + GameClock.ToTicks(seconds);
-        Assert.True(target >= Ticks, $"{seconds} s after the origin has already passed");
-        Host.Wait((double)(target - Ticks) / GameClock.TicksPerSecond);
-        Assert.Equal(target, Ticks);
+        Assert.True(tick >= Ticks, $"tick {tick} has already passed (now {Ticks})");
+        Host.Wait((double)(tick - Ticks) / GameClock.TicksPerSecond);
+        Assert.Equal(tick, Ticks);
     }
 
     private static FieldInfo Field(string name) =>
