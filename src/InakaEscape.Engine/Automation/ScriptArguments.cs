@@ -17,6 +17,9 @@ internal sealed class ScriptArguments(ScriptCommand command, IReadOnlyList<Scrip
         return tokens[next++];
     }
 
+    /// <summary>The next token, left to be read.</summary>
+    public ScriptToken? Peek() => AtEnd ? null : tokens[next];
+
     public string Word(string what) => Token(what).Text;
 
     public string Quoted(string what)

@@ -38,6 +38,11 @@ internal static class ScriptCommands
         new("pause", "", _ => session => session.StartedScene.Runtime.Pause()),
         new("resume", "", _ => session => session.StartedScene.Runtime.Resume()),
         new("screenshot", "<file.png> [<width>]", Screenshot),
+        new("ad rewarded", "load|fail|open|close | earn <amount> \"<type>\" | failshow \"<message>\"", AdScriptCommands.Rewarded),
+        new("ad interstitial", "load|fail|open|close <Class>", AdScriptCommands.Interstitial),
+        new("ad second", "ready on|off | finish failed|skipped|finished", AdScriptCommands.Second),
+        new("review answer", "<error code>", AdScriptCommands.ReviewAnswer),
+        new("review launched", "", _ => AdScriptCommands.ReviewLaunched),
         new("expect shown", "<ref>…", ExpectEachObject("shown", node => node.IsShown ? null : "hidden")),
         new("expect hidden", "<ref>…", ExpectEachObject("hidden", node => node.IsShown ? "shown" : null)),
         new("expect drawn", "<ref>…", ExpectEachObject("drawn", node => FirstHidden(node) is { } hidden ? $"{DescribeHidden(node, hidden)} hidden" : null)),
@@ -51,6 +56,7 @@ internal static class ScriptCommands
         new("expect store", "<key> true|false|missing", ExpectStore),
         new("expect sounds", "[<Class>.<slot>…]", ExpectSounds),
         new("expect log", "[[warning] \"<line>\"…]", ExpectLog),
+        new("expect ads", "<family> [\"<record>\"…] | <family> *", AdScriptCommands.ExpectAds),
         new("expect scene", "<name>", ExpectScene),
     ];
 

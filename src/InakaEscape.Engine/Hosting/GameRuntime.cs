@@ -7,8 +7,8 @@ namespace InakaEscape.Engine.Hosting;
 
 /// <summary>
 /// Runs the game on one frame loop, the same for the window and the headless host. One frame: taps, due steps,
-/// updates of active components, then the services' notifications; a scene load asked for during the frame
-/// happens at its end.
+/// updates of active components, timed routines whose wait is over, then the services' notifications; a scene load
+/// asked for during the frame happens at its end.
 /// </summary>
 public sealed class GameRuntime
 {
@@ -81,6 +81,7 @@ public sealed class GameRuntime
         scene.Scheduler.RunDue();
         scene.StartPending();
         scene.UpdateActive();
+        scene.StepRoutines();
         Services.Notifications.Deliver();
         if (requestedScene is { } name)
         {

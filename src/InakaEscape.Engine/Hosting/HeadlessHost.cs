@@ -3,6 +3,7 @@ using InakaEscape.Engine.Audio;
 using InakaEscape.Engine.Loading;
 using InakaEscape.Engine.Saving;
 using InakaEscape.Engine.Scenes;
+using InakaEscape.Engine.Services;
 using InakaEscape.Engine.Timing;
 using Microsoft.Extensions.Logging;
 
@@ -11,6 +12,7 @@ namespace InakaEscape.Engine.Hosting;
 /// <summary>
 /// The game with no window, no display and no audio device, on a manual clock: frames advance only when asked.
 /// Plays are recorded instead of heard and controller log lines are kept, so that tests and scripts can check them.
+/// The advertising and review services are scripted: they record the game's calls and answer only when told.
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -24,6 +26,9 @@ public sealed class HeadlessHost
         {
             SaveStore = store ?? SaveStore.InMemory(),
             Audio = Sounds,
+            MobileAds = Scripted.MobileAds,
+            SecondAds = Scripted.SecondAds,
+            Review = Scripted.Review,
             LoggerFactory = factory,
             Settings = content.Settings,
         });
@@ -35,6 +40,8 @@ public sealed class HeadlessHost
     public GameRuntime Runtime { get; }
 
     public RecordingAudioOutput Sounds { get; }
+
+    public ScriptedServices Scripted { get; } = new();
 
     public RecordingLoggerProvider Log { get; }
 

@@ -214,16 +214,19 @@ public static class SceneLoader
         {
             if (yaml.Sequence(buttonNode, "button (a list of calls)") is not { } calls)
                 return;
-            laterBindings.Add(scene =>
+            laterBindings.Add(scene => node.Button = new Button(ReadCalls(calls, yaml, scene)));
+        }
+
+        /// <summary>Calls of operations without arguments, in order, as buttons and event lists hold them.</summary>
+        private List<BoundCall> ReadCalls(YamlSequenceNode calls, YamlFile yaml, Scene scene)
+        {
+            var bound = new List<BoundCall>();
+            foreach (var callNode in calls)
             {
-                var bound = new List<BoundCall>();
-                foreach (var callNode in calls)
-                {
-                    if (yaml.Scalar(callNode, "a call") is { } text && ResolveCall(scene, text, callNode, yaml, Type.EmptyTypes) is var (target, method))
-                        bound.Add(new BoundCall(text, target, method.CreateDelegate<Action>(target)));
-                }
-                node.Button = new Button(bound);
-            });
+                if (yaml.Scalar(callNode, "a call") is { } text && ResolveCall(scene, text, callNode, yaml, Type.EmptyTypes) is var (target, method))
+                    bound.Add(new BoundCall(text, target, method.CreateDelegate<Action>(target)));
+            }
+            return bound;
         }
 
         private void ReadSlider(SceneObject node, YamlNode sliderNode, YamlFile yaml)
@@ -305,7 +308,7 @@ public static class SceneLoader
             node.AddComponent(component);
             if (fields is not null)
                 SetLiterals(component, fields, yaml);
-            laterBindings.Add(_ => BindReferences(component, bindings, componentNode, yaml));
+            laterBindings.Add(scene => BindReferences(component, bindings, componentNode, yaml, scene));
         }
 
         private void SetLiterals(Component component, YamlMappingNode fields, YamlFile yaml)
@@ -350,9 +353,9 @@ public static class SceneLoader
         /// <summary>
         /// Fills every public reference field: from its 'bind' entry, or else from the object, clip or picture of the
         /// field's own name; a sound slot looks first for the clip named after its class and slot ("Item.se3").
-        /// A field left unfilled is a problem.
+        /// An event list is the list of calls under its 'bind' entry. A field left unfilled is a problem.
         /// </summary>
-        private void BindReferences(Component component, YamlMappingNode? bindings, YamlNode where, YamlFile yaml)
+        private void BindReferences(Component component, YamlMappingNode? bindings, YamlNode where, YamlFile yaml, Scene scene)
         {
             var type = component.GetType();
             var explicitNames = new Dictionary<string, YamlNode>(StringComparer.Ordinal);
@@ -360,16 +363,24 @@ public static class SceneLoader
             {
                 var name = ((YamlScalarNode)key).Value ?? "";
                 var field = type.GetField(name, BindingFlags.Public | BindingFlags.Instance);
-                if (field is null || ElementKind(field.FieldType) is null)
+                if (field is null || (ElementKind(field.FieldType) is null && field.FieldType != typeof(EventList)))
                     yaml.Problem(key, field is null ? $"{type.Name} has no public field '{name}'" : $"{type.Name}.{name} holds a value; set it under 'fields'");
                 else
                     explicitNames[name] = value;
             }
             foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
             {
+                var label = $"{type.Name}.{field.Name}";
+                if (field.FieldType == typeof(EventList))
+                {
+                    if (explicitNames.TryGetValue(field.Name, out var callsNode))
+                        field.SetValue(component, ReadEventList(callsNode, label, yaml, scene));
+                    else
+                        yaml.Problem(where, $"{label} is not bound: list its calls under 'bind' ([] for none)");
+                    continue;
+                }
                 if (ElementKind(field.FieldType) is not { } kind)
                     continue;
-                var label = $"{type.Name}.{field.Name}";
                 if (field.FieldType.IsArray)
                 {
                     if (!explicitNames.TryGetValue(field.Name, out var listNode))
@@ -392,6 +403,9 @@ public static class SceneLoader
                     yaml.Problem(where, $"{label} is not bound: no {Describe(kind)} is named '{(kind == typeof(SoundClip) ? label + "' or '" : "")}{field.Name}' and 'bind' names none");
             }
         }
+
+        private EventList ReadEventList(YamlNode callsNode, string label, YamlFile yaml, Scene scene) =>
+            yaml.Sequence(callsNode, $"{label} (a list of calls)") is { } calls ? new EventList(ReadCalls(calls, yaml, scene)) : EventList.Empty;
 
         private object? Lookup(Type kind, YamlNode nameNode, string label, YamlFile yaml)
         {

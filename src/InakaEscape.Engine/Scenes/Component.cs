@@ -1,3 +1,4 @@
+using System.Collections;
 using InakaEscape.Engine.Audio;
 using InakaEscape.Engine.Hosting;
 using Microsoft.Extensions.Logging;
@@ -14,6 +15,7 @@ public abstract class Component
     /// <summary>Category prefix of the loggers handed to controllers, so their own lines can be told apart.</summary>
     public const string LogCategoryPrefix = "Controller.";
 
+    private readonly List<Routine> routines = [];
     private ILogger? log;
     private AudioSource? audio;
 
@@ -61,9 +63,34 @@ public abstract class Component
     /// <summary>Runs one of this controller's steps after a delay in seconds of game time.</summary>
     protected void Schedule(Action step, double seconds) => Scene.Scheduler.Schedule(step, seconds);
 
+    /// <summary>
+    /// Starts a timed routine: its first step runs now, each later one at the first frame after its wait is over
+    /// (see <see cref="Routine"/>). Like delayed steps, a routine goes on whether or not its object is shown, and ends
+    /// with its scene.
+    /// </summary>
+    protected void StartRoutine(IEnumerator steps)
+    {
+        var routine = new Routine(steps);
+        routine.Step(Scene.Runtime.Clock.Frame);
+        if (!routine.IsFinished)
+            routines.Add(routine);
+    }
+
+    internal bool HasRoutines => routines.Count > 0;
+
+    internal void StepRoutines()
+    {
+        foreach (var routine in routines.ToList())
+            routine.Step(Scene.Runtime.Clock.Frame);
+        routines.RemoveAll(routine => routine.IsFinished);
+    }
+
     /// <summary>Replaces the current scene by the scene of that name once this frame's work is done.</summary>
     protected void LoadScene(string name) => Scene.Runtime.RequestLoad(name);
 
     /// <summary>Keeps this component's top-level object, and everything on it, alive across scene loads.</summary>
     protected void KeepAcrossLoads() => Scene.Keep(Object);
+
+    /// <summary>Undoes <see cref="KeepAcrossLoads"/>: the top-level object goes with the next scene load.</summary>
+    protected void StopKeepingAcrossLoads() => Scene.Release(Object);
 }

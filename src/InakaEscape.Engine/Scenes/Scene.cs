@@ -83,11 +83,15 @@ public sealed class Scene
         Adopt(root);
     }
 
-    internal void Keep(SceneObject node)
+    internal void Keep(SceneObject node) => kept.Add(TopLevel(node));
+
+    internal void Release(SceneObject node) => kept.Remove(TopLevel(node));
+
+    private static SceneObject TopLevel(SceneObject node)
     {
         while (node.Parent is not null)
             node = node.Parent;
-        kept.Add(node);
+        return node;
     }
 
     /// <summary>Takes in objects kept from the previous scene; their names stay findable unless this scene uses them.</summary>
@@ -133,6 +137,13 @@ public sealed class Scene
             if (component.Object.IsDrawn && component.IsStarted)
                 component.Update();
         }
+    }
+
+    /// <summary>Steps the timed routines of every component, shown or not, in tree order.</summary>
+    internal void StepRoutines()
+    {
+        foreach (var component in AllObjects().SelectMany(node => node.Components).Where(c => c.HasRoutines).ToList())
+            component.StepRoutines();
     }
 
     internal void NotifyPause(bool paused)

@@ -1,9 +1,13 @@
 namespace InakaEscape.Engine.Services;
 
-/// <summary>A first network that never fills: advertisements are created but never load.</summary>
+/// <summary>A first network that never fills: advertisements are created but never load, and banners stay empty.</summary>
 public sealed class NoMobileAds : IMobileAds
 {
     public IRewardedAd CreateRewardedAd(string adUnitId) => new UnfilledRewardedAd();
+
+    public IInterstitialAd CreateInterstitial(string adUnitId) => new UnfilledInterstitial();
+
+    public IBannerView CreateBanner(string adUnitId, AdSize size, AdPosition position) => new EmptyBanner(position);
 
     private sealed class UnfilledRewardedAd : IRewardedAd
     {
@@ -29,6 +33,48 @@ public sealed class NoMobileAds : IMobileAds
         {
         }
     }
+
+    private sealed class UnfilledInterstitial : IInterstitialAd
+    {
+        public event EventHandler? Loaded { add { } remove { } }
+
+        public event EventHandler<AdErrorEventArgs>? FailedToLoad { add { } remove { } }
+
+        public event EventHandler? Opening { add { } remove { } }
+
+        public event EventHandler? Closed { add { } remove { } }
+
+        public void Load(AdRequest request)
+        {
+        }
+
+        public bool IsLoaded() => false;
+
+        public void Show()
+        {
+        }
+
+        public void Destroy()
+        {
+        }
+    }
+
+    private sealed class EmptyBanner(AdPosition position) : IBannerView
+    {
+        public AdPosition Position => position;
+
+        public void LoadAd(AdRequest request)
+        {
+        }
+
+        public void Show()
+        {
+        }
+
+        public void Hide()
+        {
+        }
+    }
 }
 
 /// <summary>A second network that is never ready.</summary>
@@ -42,9 +88,11 @@ public sealed class NoSecondAdNetwork : ISecondAdNetwork
     {
     }
 
-    public void Initialize(string gameId, bool testMode)
+    public void Initialize(string gameId, bool testMode = false)
     {
     }
+
+    public bool IsReady() => false;
 
     public bool IsReady(string placementId) => false;
 
@@ -60,18 +108,22 @@ public sealed class NoSecondAdNetwork : ISecondAdNetwork
 /// <summary>A store that never grants a review: every request ends at once with an error.</summary>
 public sealed class NoReviewService : IReviewService
 {
-    public IPendingOperation<ReviewInfo> RequestReviewFlow() => Refused.Instance;
+    /// <summary>The error code of every refusal.</summary>
+    public const int Refusal = 1;
 
-    public IPendingOperation LaunchReviewFlow(ReviewInfo info) => Refused.Instance;
+    public IReviewClient CreateClient() => new RefusingClient();
 
-    private sealed class Refused : IPendingOperation<ReviewInfo>
+    private sealed class RefusingClient : IReviewClient
     {
-        public static readonly Refused Instance = new();
+        public IPendingOperation<ReviewInfo> RequestReviewFlow() => Refused<ReviewInfo>();
 
-        public bool IsDone => true;
+        public IPendingOperation LaunchReviewFlow(ReviewInfo info) => Refused<bool>();
 
-        public int Error => 1;
-
-        public ReviewInfo? Result => null;
+        private static PendingOperation<T> Refused<T>()
+        {
+            var operation = new PendingOperation<T>();
+            operation.Complete(Refusal);
+            return operation;
+        }
     }
 }

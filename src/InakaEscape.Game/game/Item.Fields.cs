@@ -56,9 +56,7 @@ public sealed partial class Item : Component
     public string gameId = "";
     public string myPlacementId = "rewardedVideo";
     public IRewardedAd? rewardedAd;
-#pragma warning disable CS0414 // Read by the reward poll, which is still to be written; until then it is only assigned.
     private bool isRewarded;
-#pragma warning restore CS0414
 
     public SceneObject White;
     public SceneObject Black;

@@ -7,6 +7,54 @@ public sealed partial class Item : ISecondAdListener
 {
     private const string RewardedUnitSetting = "Ads.RewardedUnitId";
 
+    /// <summary>
+    /// The watch control on the offer: the first network's advertisement if it has loaded (the hint opens when the
+    /// reward arrives); else the second network, which unlocks at once; else the hint is shown, still locked.
+    /// </summary>
+    public void UserChoseToWatchAd()
+    {
+        if (rewardedAd?.IsLoaded() == true)
+        {
+            rewardedAd.Show();
+            return;
+        }
+        if (Services.SecondAds.IsReady(myPlacementId))
+        {
+            Services.SecondAds.Show();
+            i = 1;
+            Hint.Show();
+            HintA.Hide();
+            return;
+        }
+        Hint.Show();
+        HintA.Hide();
+    }
+
+    /// <summary>Free for a control: plays the second network's rewarded placement, which unlocks nothing.</summary>
+    public void ShowRewardedVideo()
+    {
+        if (Services.SecondAds.IsReady(myPlacementId))
+            Services.SecondAds.Show(myPlacementId);
+        else
+            Log.LogInformation("Rewarded video is not ready at the moment! Please try again later!");
+    }
+
+    /// <summary>The reward poll: the unlock happens here, on the frame after the reward arrived.</summary>
+    protected override void Update()
+    {
+        if (!isRewarded)
+            return;
+        isRewarded = false;
+        ShowRewardResult();
+    }
+
+    private void ShowRewardResult()
+    {
+        i = 1;
+        Hint.Show();
+        HintA.Hide();
+    }
+
     /// <summary>The scene start's advertisement: every handler, the opening and failed-to-show ones included.</summary>
     private void RequestRewardAd()
     {

@@ -6,10 +6,10 @@ namespace InakaEscape.Tests.Automation;
 public sealed class ScriptParserTests
 {
     [Theory]
-    [InlineData("fly away", "unknown command 'fly' (commands: store, scene, preset, call, tap, click, wait, frames, pause, resume, screenshot, expect)")]
+    [InlineData("fly away", "unknown command 'fly' (commands: store, scene, preset, call, tap, click, wait, frames, pause, resume, screenshot, ad, review, expect)")]
     [InlineData("expect colour @Hall 1 1 1 1",
-        "unknown command 'expect colour' (expect takes: shown, hidden, drawn, value, position, picture, color, text, textstart, mixer, store, sounds, log, scene)")]
-    [InlineData("expect", "unknown command 'expect' (expect takes: shown, hidden, drawn, value, position, picture, color, text, textstart, mixer, store, sounds, log, scene)")]
+        "unknown command 'expect colour' (expect takes: shown, hidden, drawn, value, position, picture, color, text, textstart, mixer, store, sounds, log, ads, scene)")]
+    [InlineData("expect", "unknown command 'expect' (expect takes: shown, hidden, drawn, value, position, picture, color, text, textstart, mixer, store, sounds, log, ads, scene)")]
     [InlineData("\"tap\" LampA", "a line starts with a command, not with the quoted \"tap\"")]
     [InlineData("tap", "tap: the object is missing (usage: tap <Object>)")]
     [InlineData("tap LampA LampB", "tap: unexpected LampB after the last argument (usage: tap <Object>)")]
@@ -53,6 +53,6 @@ public sealed class ScriptParserTests
     [Fact]
     public void Every_unreadable_line_is_reported_at_once() =>
         Assert.Equal(
-            ["script:2: unknown command 'fly' (commands: store, scene, preset, call, tap, click, wait, frames, pause, resume, screenshot, expect)", "script:4: tap: the object is missing (usage: tap <Object>)"],
+            ["script:2: unknown command 'fly' (commands: store, scene, preset, call, tap, click, wait, frames, pause, resume, screenshot, ad, review, expect)", "script:4: tap: the object is missing (usage: tap <Object>)"],
             ScriptFixture.Failures("scene Exhibit\nfly\nframes 1\ntap\r\nexpect scene Nowhere"));
 }

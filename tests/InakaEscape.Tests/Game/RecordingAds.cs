@@ -5,6 +5,8 @@ namespace InakaEscape.Tests.Game;
 /// <summary>Both advertising networks as stand-ins that write every call into one list, in order.</summary>
 internal sealed class RecordingAds : IMobileAds, ISecondAdNetwork
 {
+    private static readonly NoMobileAds Unfilled = new();
+
     public List<string> Calls { get; } = [];
 
     public List<RecordingRewardedAd> RewardedAds { get; } = [];
@@ -19,6 +21,11 @@ internal sealed class RecordingAds : IMobileAds, ISecondAdNetwork
         return ad;
     }
 
+    // The game controller makes no interstitials or banners; the scene's advertising components get unfilled ones.
+    public IInterstitialAd CreateInterstitial(string adUnitId) => Unfilled.CreateInterstitial(adUnitId);
+
+    public IBannerView CreateBanner(string adUnitId, AdSize size, AdPosition position) => Unfilled.CreateBanner(adUnitId, size, position);
+
     public void AddListener(ISecondAdListener listener)
     {
         Listeners.Add(listener);
@@ -32,6 +39,8 @@ internal sealed class RecordingAds : IMobileAds, ISecondAdNetwork
     }
 
     public void Initialize(string gameId, bool testMode) => Calls.Add($"second network: initialize {gameId}, test mode {testMode}");
+
+    public bool IsReady() => false;
 
     public bool IsReady(string placementId) => false;
 

@@ -30,7 +30,9 @@ public sealed class SceneStartTests
         Assert.Equal(89, flags.Count);
         Assert.Empty(flags.Where(flag => (bool)flag.GetValue(scene.Item)!).Select(flag => flag.Name));
         Assert.Equal(1, scene.Item.i);
-        Assert.Equal(true, scene.Field("isRewarded"));
+        // The start left the pending reward, so the first frame's reward poll acted on it.
+        Assert.Equal(false, scene.Field("isRewarded"));
+        Assert.True(scene["Hint"].IsShown);
     }
 
     [Fact]
@@ -53,6 +55,7 @@ public sealed class SceneStartTests
             "ad 1: attach UserEarnedReward",
             "ad 1: attach Closed",
             "ad 1: load the default request",
+            "second network: initialize game-under-test, test mode False",
         ], world.Ads.Calls);
         Assert.Same(world.Ads.RewardedAds[0], world.Item.rewardedAd);
         Assert.Equal("rewardedVideo", world.Item.myPlacementId);

@@ -29,7 +29,10 @@ public sealed class ShippedSceneTests
         Assert.Equal("Music.Ending", scene["EndBGM"].Music?.Name);
     }
 
-    /// <summary>Of the controller's objects only the title, the view panel and the game's music are drawn when the scene starts.</summary>
+    /// <summary>
+    /// Of the controller's objects only the title, the view panel, the game's music and the interstitial's holder
+    /// (which draws nothing, and is active from the start so that its advertisement loads) are drawn when the scene starts.
+    /// </summary>
     [Fact]
     public void The_scene_starts_on_the_title_with_no_other_controller_object_drawn()
     {
@@ -41,7 +44,7 @@ public sealed class ShippedSceneTests
             .Where(node => node.IsDrawn)
             .Select(node => node.Name);
 
-        Assert.Equal(["panelWalls", "Title", "OpBGM"], drawn);
+        Assert.Equal(["panelWalls", "Title", "OpBGM", "InterstiAd"], drawn);
         Assert.True(scene["NewGameButton"].IsDrawn);
     }
 
