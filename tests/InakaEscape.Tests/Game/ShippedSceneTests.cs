@@ -31,17 +31,19 @@ public sealed class ShippedSceneTests
 
     /// <summary>
     /// Of the controller's objects only the title, the view panel, the game's music and the interstitial's holder
-    /// (which draws nothing, and is active from the start so that its advertisement loads) are drawn when the scene starts.
+    /// (which draws nothing, and is active from the start so that its advertisement loads) are drawn when the scene starts,
+    /// besides what lies on the views under the title (the tap regions of the views, shown from the start).
     /// </summary>
     [Fact]
     public void The_scene_starts_on_the_title_with_no_other_controller_object_drawn()
     {
         var scene = new PresentScene().Start();
+        var onTheViews = scene["panelWalls"].SelfAndDescendants().Skip(1).ToHashSet();
 
         var drawn = typeof(Item).GetFields()
             .Where(field => field.FieldType == typeof(SceneObject))
             .Select(field => (SceneObject)field.GetValue(scene.Item)!)
-            .Where(node => node.IsDrawn)
+            .Where(node => node.IsDrawn && !onTheViews.Contains(node))
             .Select(node => node.Name);
 
         Assert.Equal(["panelWalls", "Title", "OpBGM", "InterstiAd"], drawn);
