@@ -1,3 +1,4 @@
+using InakaEscape.Desktop.Ads;
 using InakaEscape.Desktop.Audio;
 using InakaEscape.Desktop.Drawing;
 using InakaEscape.Desktop.Setup;
@@ -29,10 +30,17 @@ public static class DesktopGame
         });
         var savePath = SaveLocation.ForThisProcess(settings);
         var audio = new LateAudioOutput();
+        var notifications = new NotificationQueue();
+        var ads = new DesktopAdServices(DesktopAdSettings.Read(settings, log), notifications, Random.Shared.NextDouble,
+            DesktopAdServices.ReviewMarkerBeside(savePath), log);
         var runtime = new GameRuntime(content, new GameServices
         {
             SaveStore = SaveStore.OpenFile(savePath, log, TimeProvider.System),
             Audio = audio,
+            MobileAds = ads.MobileAds,
+            SecondAds = ads.SecondAds,
+            Review = ads.Review,
+            Notifications = notifications,
             LoggerFactory = logging,
             Settings = settings,
         });
@@ -47,7 +55,7 @@ public static class DesktopGame
         }
         log.LogInformation("Progress is kept in {Path}.", savePath);
         using var rasterizer = new Rasterizer(FindFont(settings, log), log);
-        return new GameWindow(runtime, rasterizer, audio, log).Run(options.Screenshot);
+        return new GameWindow(runtime, rasterizer, audio, ads, log).Run(options.Screenshot);
     }
 
     /// <summary>Runs automation scripts headless; their screenshots are drawn as the window draws.</summary>

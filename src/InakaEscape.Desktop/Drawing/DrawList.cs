@@ -39,28 +39,15 @@ public static class DrawList
 
     /// <summary>
     /// The draw list of a scene in a letterboxed target. <paramref name="rasterScale"/> is the scale the rasters are
-    /// made at (it lags behind the view's scale while a window is being resized).
+    /// made at (it lags behind the view's scale while a window is being resized). The host's own pieces
+    /// (<paramref name="overlay"/>: the stand-ins' test advertisements) are drawn last, over everything.
     /// </summary>
-    public static List<DrawItem> Build(Scene scene, Letterbox view, float rasterScale, SceneObject? highlighted = null)
+    public static List<DrawItem> Build(Scene scene, Letterbox view, float rasterScale, SceneObject? highlighted = null, IEnumerable<SceneObject>? overlay = null)
     {
         var items = new List<DrawItem>();
         var screen = view.Screen;
         foreach (var node in scene.AllObjects())
-        {
-            if (!node.IsDrawn || node.Color.A <= 0)
-                continue;
-            var rect = view.ToPixels(node.ScreenPosition, node.Size);
-            if (rect.Width <= 0 || rect.Height <= 0 || !rect.Intersects(screen))
-                continue;
-            if (PictureKey(node, rasterScale) is { } picture)
-                items.Add(new DrawItem(DrawKind.Picture, node, rect, node.Color, picture));
-            else if (node.Filled)
-                items.Add(new DrawItem(DrawKind.Fill, node, rect, node.Color));
-            if (TextKey(node, rasterScale) is { } text)
-                items.Add(new DrawItem(DrawKind.Text, node, rect, node.TextStyle.Color with { A = node.TextStyle.Color.A * node.Color.A }, text));
-            if (node.Slider is { } slider)
-                items.Add(new DrawItem(DrawKind.SliderKnob, node, rect, Rgba.White, Value: (slider.Value - slider.Min) / (slider.Max - slider.Min)));
-        }
+            AddObject(items, node, view, rasterScale);
         if (highlighted is { IsDrawn: true })
         {
             // A tap-anywhere area (half the screen or more) is not lit: that would wash out the whole view.
@@ -68,18 +55,38 @@ public static class DrawList
             if (rect.Intersects(screen) && 2L * rect.Width * rect.Height < (long)screen.Width * screen.Height)
                 items.Add(new DrawItem(DrawKind.Highlight, highlighted, rect, Decorations.HighlightFill));
         }
+        foreach (var piece in overlay ?? [])
+            AddObject(items, piece, view, rasterScale);
         return items;
     }
 
+    private static void AddObject(List<DrawItem> items, SceneObject node, Letterbox view, float rasterScale)
+    {
+        if (!node.IsDrawn || node.Color.A <= 0)
+            return;
+        var rect = view.ToPixels(node.ScreenPosition, node.Size);
+        if (rect.Width <= 0 || rect.Height <= 0 || !rect.Intersects(view.Screen))
+            return;
+        if (PictureKey(node, rasterScale) is { } picture)
+            items.Add(new DrawItem(DrawKind.Picture, node, rect, node.Color, picture));
+        else if (node.Filled)
+            items.Add(new DrawItem(DrawKind.Fill, node, rect, node.Color));
+        if (TextKey(node, rasterScale) is { } text)
+            items.Add(new DrawItem(DrawKind.Text, node, rect, node.TextStyle.Color with { A = node.TextStyle.Color.A * node.Color.A }, text));
+        if (node.Slider is { } slider)
+            items.Add(new DrawItem(DrawKind.SliderKnob, node, rect, Rgba.White, Value: (slider.Value - slider.Min) / (slider.Max - slider.Min)));
+    }
+
     /// <summary>
-    /// Every raster the scene may need soon, most urgent first: those of the objects drawn now, in drawing order;
-    /// then those of the other objects, nearest to the screen first, up to <see cref="PrewarmPixelBudget"/>.
+    /// Every raster the scene may need soon, most urgent first: those of the objects drawn now and of the host's
+    /// overlay pieces, in drawing order; then those of the other objects, nearest to the screen first, up to
+    /// <see cref="PrewarmPixelBudget"/>.
     /// </summary>
-    public static List<RasterKey> Wanted(Scene scene, Letterbox view, float rasterScale)
+    public static List<RasterKey> Wanted(Scene scene, Letterbox view, float rasterScale, IEnumerable<SceneObject>? overlay = null)
     {
         var wanted = new List<RasterKey>();
         var seen = new HashSet<RasterKey>();
-        foreach (var item in Build(scene, view, rasterScale))
+        foreach (var item in Build(scene, view, rasterScale, overlay: overlay))
         {
             if (item.Raster is { } key && seen.Add(key))
                 wanted.Add(key);

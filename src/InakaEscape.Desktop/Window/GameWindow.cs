@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using InakaEscape.Desktop.Ads;
 using InakaEscape.Desktop.Audio;
 using InakaEscape.Desktop.Drawing;
 using InakaEscape.Engine.Hosting;
@@ -14,9 +15,10 @@ public sealed record ScreenshotRequest(string Path, int Frames);
 
 /// <summary>
 /// The game in a resizable window: real time fed to the game's clock at 60 frames a second, mouse input, sound,
-/// and drawing only when something changed. Rasters start on worker threads before the window opens.
+/// and drawing only when something changed. Rasters start on worker threads before the window opens. The stand-in
+/// advertising services draw over the game and see the pointer first.
 /// </summary>
-internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, LateAudioOutput audio, ILogger log)
+internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, LateAudioOutput audio, DesktopAdServices ads, ILogger log)
 {
     public const string Title = "田舎の家からの脱出";
     private const int DefaultWidth = 600;
@@ -44,8 +46,8 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
     private Letterbox view;
     private TimeSpan resizedAt;
     private long fedTicks;
-    private (long Version, int Generation, float Scale) wantedFor = (-1, -1, 0);
-    private (long Version, int Generation, Letterbox View, float Scale, SceneObject? Hovered) drawnFor = (-1, -1, default, 0, null);
+    private (long Version, long AdsVersion, int Generation, float Scale) wantedFor = (-1, -1, -1, 0);
+    private (long Version, long AdsVersion, int Generation, Letterbox View, float Scale, SceneObject? Hovered) drawnFor = (-1, -1, -1, default, 0, null);
     private bool handCursor;
     private long drawings;
     private long shown;
@@ -63,7 +65,7 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
         rasterScale = view.Scale;
         using (queue = new RasterQueue(rasterizer.Render, RasterQueue.DefaultThreads))
         {
-            queue.Want(DrawList.Wanted(runtime.CurrentScene, view, rasterScale));
+            queue.Want(DrawList.Wanted(runtime.CurrentScene, view, rasterScale, ads.Screen.Pieces));
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
             Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
@@ -144,10 +146,16 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
         if (view.Scale != rasterScale && now - resizedAt >= ResizeSettle)
             rasterScale = view.Scale;
 
-        var sliderMoved = pointer.Update(runtime, view, PointerState.Read());
-        if (pointer.WantsHandCursor != handCursor)
+        // What the stand-ins report in this time reaches the game in this frame's notifications.
+        ads.Advance(TimeSpan.FromSeconds((double)ticks / GameClock.TicksPerSecond));
+        var input = PointerState.Read();
+        var adPoint = view.ToScreen(input.Position);
+        var adsTakePointer = input.InWindow && ads.Screen.Pointer(adPoint, input.Pressed, input.Released);
+        var sliderMoved = pointer.Update(runtime, view, adsTakePointer ? default : input);
+        var wantsHand = pointer.WantsHandCursor || (input.InWindow && ads.Screen.WantsHandCursor(adPoint));
+        if (wantsHand != handCursor)
         {
-            handCursor = pointer.WantsHandCursor;
+            handCursor = wantsHand;
             Raylib.SetMouseCursor(handCursor ? MouseCursor.PointingHand : MouseCursor.Default);
         }
         runtime.RunFrame(ticks);
@@ -157,20 +165,20 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
         if (runtime.SceneGeneration != wantedFor.Generation)
             renderer.ForgetObjects();
         var arrived = renderer.Upload(queue);
-        if ((scene.Version, runtime.SceneGeneration, rasterScale) != wantedFor)
+        if ((scene.Version, ads.Screen.Version, runtime.SceneGeneration, rasterScale) != wantedFor)
         {
-            wantedFor = (scene.Version, runtime.SceneGeneration, rasterScale);
-            var wanted = DrawList.Wanted(scene, view, rasterScale);
+            wantedFor = (scene.Version, ads.Screen.Version, runtime.SceneGeneration, rasterScale);
+            var wanted = DrawList.Wanted(scene, view, rasterScale, ads.Screen.Pieces);
             queue.Want(wanted.Where(key => !renderer.Has(key)));
             renderer.Evict(wanted.ToHashSet());
         }
 
-        var state = (scene.Version, runtime.SceneGeneration, view, rasterScale, pointer.Hovered);
+        var state = (scene.Version, ads.Screen.Version, runtime.SceneGeneration, view, rasterScale, pointer.Hovered);
         if (arrived || sliderMoved || state != drawnFor)
         {
             drawnFor = state;
             drawings++;
-            renderer.Render(DrawList.Build(scene, view, rasterScale, pointer.Hovered), view);
+            renderer.Render(DrawList.Build(scene, view, rasterScale, pointer.Hovered, ads.Screen.Pieces), view);
         }
     }
 
@@ -206,9 +214,9 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
             Show();
         }
         var scene = runtime.CurrentScene;
-        var items = DrawList.Build(scene, view, view.Scale);
+        var items = DrawList.Build(scene, view, view.Scale, overlay: ads.Screen.Pieces);
         var needed = items.Where(item => item.Raster is not null).Select(item => item.Raster!).Distinct().ToList();
-        queue.Want(needed.Concat(DrawList.Wanted(scene, view, view.Scale)).Distinct().Where(key => !renderer.Has(key)));
+        queue.Want(needed.Concat(DrawList.Wanted(scene, view, view.Scale, ads.Screen.Pieces)).Distinct().Where(key => !renderer.Has(key)));
         var deadline = clock.Elapsed + ScreenshotRasterLimit;
         while (needed.Any(key => !renderer.Has(key)) && clock.Elapsed < deadline)
         {

@@ -26,8 +26,8 @@ public sealed class GameServices
     /// <summary>Settings by key (advertising identifiers and the like), from the host's configuration.</summary>
     public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
 
-    /// <summary>Notifications of services, acted on after the frame's updates.</summary>
-    public NotificationQueue Notifications { get; } = new();
+    /// <summary>Notifications of services, acted on after the frame's updates; a host may hand its services the queue first.</summary>
+    public NotificationQueue Notifications { get; init; } = new();
 
     /// <summary>A setting, or the fallback when the host sets none.</summary>
     public string Setting(string key, string fallback) => Settings.TryGetValue(key, out var value) && value.Length > 0 ? value : fallback;

@@ -91,6 +91,6 @@ public abstract class Component
     /// <summary>Keeps this component's top-level object, and everything on it, alive across scene loads.</summary>
     protected void KeepAcrossLoads() => Scene.Keep(Object);
 
-    /// <summary>Undoes <see cref="KeepAcrossLoads"/>: the top-level object goes with the next scene load.</summary>
-    protected void StopKeepingAcrossLoads() => Scene.Release(Object);
+    /// <summary>Takes this component's top-level object, and everything on it, out of the scene now; its components are destroyed.</summary>
+    protected void RemoveFromScene() => Scene.Remove(Object);
 }

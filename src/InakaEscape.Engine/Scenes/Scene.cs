@@ -85,7 +85,26 @@ public sealed class Scene
 
     internal void Keep(SceneObject node) => kept.Add(TopLevel(node));
 
-    internal void Release(SceneObject node) => kept.Remove(TopLevel(node));
+    /// <summary>
+    /// Takes the top-level object of a node out of the scene now, with everything on it: its components are destroyed
+    /// as at an unload and take no further part in frames.
+    /// </summary>
+    internal void Remove(SceneObject node)
+    {
+        var root = TopLevel(node);
+        if (!roots.Remove(root))
+            return;
+        kept.Remove(root);
+        foreach (var each in root.SelfAndDescendants())
+        {
+            if (objectsByName.TryGetValue(each.Name, out var named) && named == each)
+                objectsByName.Remove(each.Name);
+            each.Scene = null;
+        }
+        foreach (var component in root.SelfAndDescendants().SelectMany(n => n.Components).Where(c => c.IsAwake))
+            component.OnDestroy();
+        MarkChanged();
+    }
 
     private static SceneObject TopLevel(SceneObject node)
     {
@@ -123,7 +142,7 @@ public sealed class Scene
     {
         foreach (var component in ActiveComponents().Where(c => !c.IsStarted).ToList())
         {
-            if (component.IsStarted || !component.Object.IsDrawn)
+            if (component.IsStarted || !component.Object.IsDrawn || component.Object.Scene != this)
                 continue;
             component.IsStarted = true;
             component.Start();
@@ -134,7 +153,7 @@ public sealed class Scene
     {
         foreach (var component in ActiveComponents().ToList())
         {
-            if (component.Object.IsDrawn && component.IsStarted)
+            if (component.Object.IsDrawn && component.IsStarted && component.Object.Scene == this)
                 component.Update();
         }
     }

@@ -23,6 +23,21 @@ public sealed class SceneObject
         this.shown = shown;
     }
 
+    /// <summary>
+    /// An object of no scene: a piece that a host draws over the scene on its own account (a stand-in's test
+    /// advertisement), as a fill of its colour and then its text. No tap reaches it through the scene.
+    /// </summary>
+    public static SceneObject Detached(string name, Vector2 position, Vector2 size, Rgba color, string? text = null, TextStyle? style = null) =>
+        new(name, shown: true)
+        {
+            LocalPosition = new Vector3(position, 0),
+            Size = size,
+            Color = color,
+            Filled = true,
+            Text = text,
+            TextStyle = style ?? TextStyle.Default,
+        };
+
     /// <summary>Unique name of the object in its scene.</summary>
     public string Name { get; }
 

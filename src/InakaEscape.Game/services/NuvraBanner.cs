@@ -57,8 +57,8 @@ public abstract class NuvraBanner : Component
 
     /// <summary>
     /// A scene loaded again (the title after a return) brings a fresh component while the kept one still holds
-    /// the banner of that edge. The fresh one takes the banner over and the old holder lets its object go with
-    /// the next load, so each edge has one banner however often the scene is loaded.
+    /// the banner of that edge. The fresh one, which the new scene's bindings reach, takes the banner over and the
+    /// old holder's object leaves the scene, so each edge has one banner however often the scene is loaded.
     /// </summary>
     private bool TakeOverLivingBanner()
     {
@@ -68,7 +68,7 @@ public abstract class NuvraBanner : Component
             return false;
         bannerView = holder.bannerView;
         holder.bannerView = null;
-        holder.StopKeepingAcrossLoads();
+        holder.RemoveFromScene();
         return true;
     }
 }
