@@ -14,7 +14,7 @@ namespace InakaEscape.Desktop.Ads;
 public sealed class TestAdScreen
 {
     /// <summary>Height of a banner strip; the network picks it, as a phone's network picks it for the device.</summary>
-    public const float BannerHeight = 160;
+    public const float BannerHeight = 200;
 
     private static readonly Vector2 Screen = SceneLoader.ScreenSize;
     private readonly List<IBannerStrip> banners = [];
