@@ -25,6 +25,10 @@ public sealed class ShippedSoundsTests(ShippedSounds sounds) : IClassFixture<Shi
         "Item.se", .. Enumerable.Range(1, 37).Select(slot => $"Item.se{slot}"),
         "move.se", "move.se1", "move.se2", "move.se3",
         "other.se", "other.se1",
+        "BoneQ.se", "KoiQ.se", "KoiQ.se1", "KoiQF.se", "ToiletQ.se", "ToiletQ.se1", "ZihankiQ.se", "ZihankiQ.se1",
+        "ZikokuQ.se", "ZikokuQ.se1", "ZikokuQF.se",
+        "BearQ.se", "BearQ.se1", "RisuQ.se", "RisuQ.se1", "TuboQ.se", "TuboQ.se1", "KawaraQ.se", "KawaraQ.se1",
+        "NinQ.se", "NinQ.se1", "KaiheiQ.se", "KaiheiQ.se1", "FrogSisiQ.se", "FrogSisiQ.se1", "FrogSisiQ.se2",
     ];
 
     private static readonly string[] LoopNames = ["Music.Play", "Music.Ending"];
