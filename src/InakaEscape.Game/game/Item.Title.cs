@@ -5,9 +5,6 @@ public sealed partial class Item
     /// <summary>The scene that returning to the title loads: the game scene itself, fresh.</summary>
     private const string GameScene = "Present";
 
-    /// <summary>Reads the started-before flag, which the scene start cleared; the new-game control runs it first.</summary>
-    public void LoadSaisyo() => Load(nameof(doesHaveSaisyo), ref doesHaveSaisyo);
-
     /// <summary>
     /// New game. A game started before asks for confirmation instead; otherwise the white cover comes up and the
     /// started-before key is saved at once, while the flag itself stays as it is.

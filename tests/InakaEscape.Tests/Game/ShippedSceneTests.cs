@@ -69,8 +69,8 @@ public sealed class ShippedSceneTests
     [Theory]
     [InlineData(Screen.Title, "NewGameButton", "NewGameButton")]
     [InlineData(Screen.Title, "DeleteButton", "DeleteButton")]
-    [InlineData(Screen.Title, "ContinueButton", null)]
-    [InlineData(Screen.Title, "BackToTitle", null)]
+    [InlineData(Screen.Title, "ContinueButton", "ContinueButton")]
+    [InlineData(Screen.Title, "MenuButton", null)]
     [InlineData(Screen.DeleteQuestion, "DeleteYes", "DeleteYes")]
     [InlineData(Screen.DeleteQuestion, "DeleteNo", "DeleteNo")]
     [InlineData(Screen.DeleteQuestion, "NewGameButton", null)]
@@ -81,8 +81,8 @@ public sealed class ShippedSceneTests
     [InlineData(Screen.Synopsis, "ArasuziShutIn", "Arasuzi")]
     [InlineData(Screen.Synopsis, "ArasuziTapHint", "Arasuzi")]
     [InlineData(Screen.Opening, "OpningLineBus", null)]
-    [InlineData(Screen.Opening, "BackToTitle", null)]
-    [InlineData(Screen.Play, "BackToTitle", "BackToTitle")]
+    [InlineData(Screen.Opening, "MenuButton", null)]
+    [InlineData(Screen.Play, "MenuButton", "MenuButton")]
     [InlineData(Screen.Play, "RoadFrontView", null)]
     public void A_click_presses_the_button_on_top(Screen screen, string at, string? pressed)
     {

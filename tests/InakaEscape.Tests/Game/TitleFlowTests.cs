@@ -93,6 +93,7 @@ public sealed class TitleFlowTests
         Assert.Empty(scene.Host.Sounds.Plays);
     }
 
+    /// <summary>The operation alone deletes nothing; the dialog's control deletes the old progress with its own call first.</summary>
     [Fact]
     public void Confirming_a_new_game_deletes_no_saved_progress()
     {
@@ -102,7 +103,7 @@ public sealed class TitleFlowTests
         scene.Start();
         scene.Tap("NewGameButton");
 
-        scene.Tap("SaisyoConfirm");
+        scene.Item.PushButtonGStartS();
         scene.Wait(4);
 
         Assert.Equal(new Dictionary<string, bool> { [StartedBefore] = true, ["doesHaveBook"] = true }, scene.Store.Values);
@@ -213,9 +214,11 @@ public sealed class TitleFlowTests
         before.i = 1;
         before.doesHaveBook = true;
         var generation = scene.Host.Runtime.SceneGeneration;
+        scene.Tap("MenuButton");
+        scene.Tap("MenuHome");
         var origin = scene.Host.Runtime.Clock.Ticks;
 
-        scene.Tap("BackToTitle");
+        scene.Tap("HomeBack");
 
         scene.WaitUntil(origin, 0.499);
         Assert.Same(before, scene.Item);
@@ -238,9 +241,12 @@ public sealed class TitleFlowTests
         var scene = ReachPlay();
         var generation = scene.Host.Runtime.SceneGeneration;
 
-        scene.Tap("BackToTitle");
+        scene.Tap("MenuButton");
+        scene.Tap("MenuHome");
+
+        scene.Tap("HomeBack");
         scene.Wait(0.2);
-        scene.Tap("BackToTitle");
+        scene.Tap("HomeBack");
         scene.Wait(2);
 
         Assert.Equal(generation + 1, scene.Host.Runtime.SceneGeneration);

@@ -1,0 +1,17 @@
+using InakaEscape.Engine.Audio;
+using InakaEscape.Engine.Scenes;
+
+namespace InakaEscape.Game;
+
+/// <summary>
+/// The background-music volume: the sound panel's volume control passes its value here, and it goes to the mixer's
+/// "BGMVol" as it is. Nothing is saved, so every launch starts from the mixer's own value.
+/// </summary>
+public sealed class SoundOption : Component
+{
+    /// <summary>The platform's mixer, whose music group the parameter "BGMVol" controls.</summary>
+    private AudioMixer audioMixer => Services.Mixer;
+
+    /// <summary>No scaling, clamping or conversion: what the mixer does with a value out of its range is its own affair.</summary>
+    public void SetBGM(float volume) => audioMixer.SetFloat(AudioMixer.MusicVolume, volume);
+}
