@@ -8,8 +8,8 @@ using InakaEscape.Engine.Scenes;
 namespace InakaEscape.Game;
 
 /// <summary>
-/// The seven lamps of the carp pond, each turning between three directions; the right directions reveal the
-/// reward under the cover.
+/// The seven lamps of the box under the pot, each a carp facing up, right or left; set as the koi in the pond face,
+/// they reveal the reward.
 /// </summary>
 public sealed class KoiQ : LampPuzzle
 {

@@ -8,8 +8,8 @@ using InakaEscape.Engine.Scenes;
 namespace InakaEscape.Game;
 
 /// <summary>
-/// The inert twin of the carp pond's lamps: they turn and click like the live ones, but their solution only goes to
-/// the log.
+/// The inert twin of the koi lamps, opened until the flashlight has shone on the pond: they turn and click like the
+/// live ones, but their solution only goes to the log.
 /// </summary>
 public sealed class KoiQF : LampPuzzle
 {

@@ -8,7 +8,8 @@ using InakaEscape.Engine.Scenes;
 namespace InakaEscape.Game;
 
 /// <summary>
-/// The eight two-colour lamps of the vending machine; the right pattern reveals the reward.
+/// The eight blue-or-red buttons of the small vending machine in the kitchen; lit like the big vending machine's
+/// buttons, they reveal the reward.
 /// </summary>
 public sealed class ZihankiQ : LampPuzzle
 {
