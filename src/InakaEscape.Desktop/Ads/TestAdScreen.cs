@@ -45,7 +45,7 @@ public sealed class TestAdScreen
             return false;
         overlay = new TestAdvertisement(this, title, length, onWatched, watched =>
         {
-            overlay = null;
+            Uncover();
             onClosed(watched);
         });
         Changed();
@@ -59,7 +59,7 @@ public sealed class TestAdScreen
             return false;
         overlay = new RatingDialog(this, () =>
         {
-            overlay = null;
+            Uncover();
             onClosed();
         });
         Changed();
@@ -67,6 +67,12 @@ public sealed class TestAdScreen
     }
 
     public void Advance(TimeSpan elapsed) => overlay?.Advance(elapsed);
+
+    private void Uncover()
+    {
+        overlay = null;
+        Changed();
+    }
 
     /// <summary>
     /// One frame of the pointer at a screen point. A click (pressed and released on the same button) runs the
@@ -144,11 +150,11 @@ public sealed class TestAdScreen
             remaining = length;
             Add(Piece("test ad backdrop", 0, 0, Screen.X, Screen.Y, TestAdColors.Backdrop));
             Add(Piece("test ad badge", 60, 60, 720, 130, TestAdColors.Badge, "テスト広告  TEST AD", 60, Rgba.Black));
-            Add(Piece("test ad close", 1140, 60, 300, 130, TestAdColors.Button, "閉じる ✕", 56), () => onClosed(watched));
+            Add(Piece("test ad close", 1140, 60, 300, 130, TestAdColors.Button, "閉じる ×", 56), () => onClosed(watched));
             Add(Piece("test ad title", 100, 850, 1300, 420, TestAdColors.Panel, title, 76));
             countdown = Add(Piece("test ad countdown", 100, 1330, 1300, 220, TestAdColors.Backdrop, CountdownText(), 68));
             Add(Piece("test ad note", 100, 2150, 1300, 200, TestAdColors.Backdrop,
-                "本物の広告ではありません。設定で読み込み・失敗・長さを変えられます。\nNot a real advertisement.", 44, TestAdColors.Faint));
+                "本物の広告ではありません\nNot a real advertisement", 48, TestAdColors.Faint));
             if (remaining <= TimeSpan.Zero)
                 Watch();
         }

@@ -44,10 +44,13 @@ public sealed class DesktopAdServicesTests
         standIns.Run(standIns.Settings.VideoLength - Moment);
         Assert.Equal(["loaded", "opening"], standIns.Heard);
         standIns.Run(Moment);
+        var version = standIns.Screen.Version;
         standIns.Click("test ad close");
 
         Assert.Equal(["loaded", "opening", "reward 1 Reward", "closed"], standIns.Heard);
         Assert.False(standIns.Screen.IsCovered);
+        Assert.Empty(standIns.Screen.Pieces);
+        Assert.True(standIns.Screen.Version > version, "the window must redraw once the overlay is gone");
     }
 
     [Fact]
