@@ -256,9 +256,14 @@ public sealed class ScriptedSecondAdNetwork(ServiceCallLog calls) : ISecondAdNet
 {
     private readonly List<ISecondAdListener> listeners = [];
 
+    private readonly List<string> gameIds = [];
+
     public bool Ready { get; set; }
 
     public IReadOnlyList<ISecondAdListener> Listeners => listeners;
+
+    /// <summary>The game identifier of every initialisation, in order.</summary>
+    public IReadOnlyList<string> GameIds => gameIds;
 
     /// <summary>The placement of the advertisement on screen, or none.</summary>
     public string? ShownPlacement { get; private set; }
@@ -275,8 +280,11 @@ public sealed class ScriptedSecondAdNetwork(ServiceCallLog calls) : ISecondAdNet
         listeners.Remove(listener);
     }
 
-    public void Initialize(string gameId, bool testMode = false) =>
+    public void Initialize(string gameId, bool testMode = false)
+    {
         calls.Add(ServiceCallLog.Second, $"initialize {(testMode ? "true" : "false")}");
+        gameIds.Add(gameId);
+    }
 
     public bool IsReady() => Ready;
 
