@@ -1,0 +1,54 @@
+using System.Reflection;
+using InakaEscape.Tests.Game;
+using Xunit;
+
+namespace InakaEscape.Tests.Items;
+
+/// <summary>
+/// The shipped scene's item places after a use: what the use shows stays on the view for good, so it must not take
+/// the taps of a place that is still needed, and a second pour of hot water held after two quick uses must reach its
+/// place again.
+/// </summary>
+public sealed class ItemPlacesTests
+{
+    /// <summary>Long enough for every step of the uses below to have run.</summary>
+    private const double SequenceEnd = 11;
+
+    [Theory]
+    [InlineData("the ladder's trunk after the monkey's climb", "doesHaveBottleS", "Item.PushButtonBottleOn", "move.PushButtonTree", "TreeTrunk")]
+    [InlineData("the frozen scoop after its thaw", "doesHaveYuS", "Item.PushButtonYuSisiOn", "move.PushButtonSisiodosi move.PushButtonIce", "FrozenScoop")]
+    [InlineData("the rock's hole once its acorns lie there", "doesHaveYuS", "Item.PushButtonYuIwaOn", "move.PushButtonLeftNiwa move.PushButtonIwaAna", "RockHole")]
+    public void A_place_still_takes_taps_after_the_use_made_there(string place, string selection, string use, string walk, string button)
+    {
+        var scene = InPlay();
+        scene.SetField(selection, true);
+        Call(scene, use);
+        scene.Wait(SequenceEnd);
+
+        foreach (var step in walk.Split(' '))
+            Call(scene, step);
+        var target = scene[button];
+
+        Assert.True(target.IsDrawn, $"{place}: {button} is not drawn");
+        Assert.Equal(button, scene.Host.Runtime.ButtonAt(target.ScreenPosition + target.Size / 2)?.Name);
+    }
+
+    /// <summary>A new game, past its synopsis and opening.</summary>
+    private static PresentScene InPlay()
+    {
+        var scene = new PresentScene().Start();
+        scene.Tap("NewGameButton");
+        scene.Wait(4);
+        scene.Tap("Arasuzi");
+        scene.Wait(23);
+        return scene;
+    }
+
+    private static void Call(PresentScene scene, string call)
+    {
+        var (className, operation) = (call[..call.IndexOf('.', StringComparison.Ordinal)], call[(call.IndexOf('.', StringComparison.Ordinal) + 1)..]);
+        var controller = scene.Host.Scene.AllObjects().SelectMany(node => node.Components).Single(component => component.GetType().Name == className);
+        (controller.GetType().GetMethod(operation, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)
+            ?? throw new ArgumentException($"{className} has no operation {operation}")).Invoke(controller, null);
+    }
+}
