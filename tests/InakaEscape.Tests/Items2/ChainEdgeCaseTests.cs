@@ -53,10 +53,9 @@ public sealed class ChainEdgeCaseTests
         world.WaitUntil(origin, 1.6);
         Assert.Equal(["se24"], world.TakeSounds());
         world.WaitUntil(origin, 3);
-        Assert.True(world["Black"].IsShown, "the second eating's cover stays until 3.5 s");
-        world.WaitUntil(origin, 3.5);
-        Assert.False(world["Black"].IsShown);
+        Assert.False(world["Black"].IsShown, "the first eating's last step takes the one cover down for both");
         Assert.True(world.Flag("doesHaveBone") && world["BoneI"].IsShown);
+        world.WaitUntil(origin, 3.5);
 
         var eaten = world.State();
         world.Call("PushButtonBoneGet");
