@@ -58,6 +58,26 @@ public sealed class ShippedPuzzleTests
         }
     }
 
+    /// <summary>Every control of every puzzle: the lamps by their operations, and the live and inert buttons.</summary>
+    public static TheoryData<string, string> Controls
+    {
+        get
+        {
+            var data = new TheoryData<string, string>();
+            foreach (var panel in PuzzleTables.Lamps)
+            {
+                for (var lamp = 1; lamp <= panel.Lamps; lamp++)
+                    data.Add(panel.Class, $"PushButtonLamp{lamp}");
+            }
+            foreach (var panel in PuzzleTables.Orders)
+            {
+                foreach (var button in panel.Live.Concat(panel.Inert))
+                    data.Add(panel.Class, button.Operation);
+            }
+            return data;
+        }
+    }
+
     public static TheoryData<string, string, string> HiddenPanels
     {
         get
@@ -126,6 +146,35 @@ public sealed class ShippedPuzzleTests
         Assert.Equal(!(sharesItsPlace && live), button.IsShown);
     }
 
+    /// <summary>
+    /// In play, with the control's panel open and, where live and inert buttons share a place, only the pressed kind
+    /// shown: a click on the middle of the control presses it, so nothing lies over it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Controls))]
+    public void Every_control_is_pressed_by_a_click_on_it_once_its_panel_is_open(string className, string operation)
+    {
+        var scene = IntoPlay(new PresentScene().Start());
+        var button = Assert.Single(ButtonsCalling(scene, $"{className}.{operation}"));
+        if (PuzzleTables.Orders.FirstOrDefault(panel => panel.Class == className) is { } order)
+        {
+            var pressesInert = order.Inert.Any(inert => inert.Operation == operation);
+            foreach (var other in pressesInert ? order.Live : order.Inert)
+                ButtonsCalling(scene, $"{className}.{other.Operation}").ForEach(twin => twin.Hide());
+        }
+        OpenUpTo(scene, button);
+
+        Assert.Same(button, scene.Host.Runtime.ButtonAt(Centre(button)));
+    }
+
+    [Fact]
+    public void The_bone_is_used_on_the_upstairs_door_only_through_the_keyhole_the_ribs_uncover()
+    {
+        var scene = new PresentScene().Start();
+
+        Assert.Equal([Field(Controller(scene, "BoneQ"), "Kagi")], ButtonsCalling(scene, "Item.PushButtonBoneOn"));
+    }
+
     [Theory]
     [MemberData(nameof(HiddenPanels))]
     public void A_solved_puzzle_hides_the_object_that_move_opens_for_it(string className, string hiddenField, string moveField)
@@ -136,15 +185,15 @@ public sealed class ShippedPuzzleTests
     }
 
     /// <summary>
-    /// From its opener's view, with the opener's close-ups open and a frame run, as between two taps of the window:
-    /// after the solving press and the reveal's two
-    /// seconds the reward is drawn where the player is looking, and what opened the panel can no longer be tapped.
+    /// In play, from its opener's view, with the opener's close-ups open and a frame run, as between two taps of the
+    /// window: after the solving press and the reveal's two seconds the reward is drawn where the player is looking,
+    /// what opened the panel can no longer be tapped, and what the reward offers can.
     /// </summary>
     [Theory]
     [MemberData(nameof(RewardClasses))]
     public void Solving_shows_the_reward_where_the_player_looks_and_covers_the_way_into_the_solved_panel(string className)
     {
-        var scene = new PresentScene().Start();
+        var scene = IntoPlay(new PresentScene().Start());
         var controller = Controller(scene, className);
         var row = Panels.Single(row => row.Class == className);
         var opener = Assert.Single(ButtonsCalling(scene, $"move.{row.Opener}"));
@@ -160,6 +209,8 @@ public sealed class ShippedPuzzleTests
         var covered = opener.IsDrawn ? opener : solvingButton;
         if (covered.IsDrawn)
             Assert.NotSame(covered, scene.Host.Runtime.ButtonAt(Centre(covered)));
+        foreach (var pickUp in reward.SelfAndDescendants().Where(node => node.Button is not null))
+            Assert.Same(pickUp, scene.Host.Runtime.ButtonAt(Centre(pickUp)));
     }
 
     [Fact]
@@ -180,6 +231,13 @@ public sealed class ShippedPuzzleTests
         Assert.True(keyhole.IsDrawn);
         scene.Host.Runtime.Tap(Assert.Single(ButtonsCalling(scene, "BoneQ.PushButtonLamp2")));
         Assert.False(keyhole.IsDrawn);
+    }
+
+    /// <summary>Play as a new game leaves it: the title, which covers everything at the start, is gone.</summary>
+    private static PresentScene IntoPlay(PresentScene scene)
+    {
+        scene["Title"].Hide();
+        return scene;
     }
 
     /// <summary>Shows the button and every object above it, and brings its view onto the screen.</summary>
