@@ -54,6 +54,7 @@ public sealed class RoadScreenshotTests
         roof-tile panel       | PushButtonBusRoom PushButtonMonkeyBox PushButtonBlueBox PushButtonKawaraQ | | KawaraQ LeftKF CenterKF RightKF KawaraQCloser
         roof-tile panel, live | PushButtonBusRoom PushButtonMonkeyBox PushButtonBlueBox PushButtonKawaraQ | LeftK CenterK RightK | KawaraQ LeftK CenterK RightK
         blue container open   | PushButtonBusRoom PushButtonMonkeyBox PushButtonBlueBox   | BlueBoxOpen         | BlueBoxD BlueBoxOpen HandredInBox
+        blue container, coin taken | PushButtonBusRoom PushButtonMonkeyBox PushButtonBlueBox | BlueBoxOpen HandredL | BlueBoxD BlueBoxOpen HandredL
         house front           | PushButtonHouseFront                                      |                     | HouseFrontView
         house front, gate open | PushButtonHouseFront                                     | HMonOp              | HouseFrontView HMonOp
         post                  | PushButtonHouseFront PushButtonPost                       |                     | postD
@@ -126,7 +127,9 @@ public sealed class RoadScreenshotTests
         Assert.True(DominantShare(drawn, Whole(drawn)) < BlankShare);
     }
 
-    private static readonly SKColor Magenta = new(255, 0, 255);
+    /// <summary>The frame the capture draws where a picture cannot be drawn.</summary>
+    private static readonly SKColor Magenta = new((byte)(Decorations.PlaceholderColor.R * 255), (byte)(Decorations.PlaceholderColor.G * 255),
+        (byte)(Decorations.PlaceholderColor.B * 255));
 
     private static readonly Lazy<Rasterizer> Pictures = new(() => new Rasterizer(DesktopFixture.Font, NullLogger.Instance));
 
