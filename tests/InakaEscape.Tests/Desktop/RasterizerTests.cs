@@ -1,6 +1,5 @@
 using InakaEscape.Desktop.Drawing;
 using InakaEscape.Engine.Scenes;
-using Microsoft.Extensions.Logging;
 using Xunit;
 
 namespace InakaEscape.Tests.Desktop;
@@ -53,23 +52,5 @@ public sealed class RasterizerTests
         Assert.InRange(placement.Height, 50, 120);
         Assert.InRange(placement.X + placement.Width / 2, 245, 255);
         Assert.InRange(placement.Y + placement.Height / 2, 240, 260);
-    }
-
-    private sealed class WarningLog : ILogger
-    {
-        public List<string> Warnings { get; } = [];
-
-        public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
-
-        public bool IsEnabled(LogLevel logLevel) => true;
-
-        public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
-        {
-            if (logLevel == LogLevel.Warning)
-            {
-                lock (Warnings)
-                    Warnings.Add(formatter(state, exception));
-            }
-        }
     }
 }
