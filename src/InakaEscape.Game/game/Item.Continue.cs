@@ -13,8 +13,8 @@ namespace InakaEscape.Game;
 public sealed partial class Item
 {
     /// <summary>The load family in declaration order: each member reads the key of its flag, the key being the flag's name.</summary>
-    private static readonly Dictionary<string, LoadRow> LoadFamily = new LoadRow[]
-    {
+    private static readonly LoadRow[] LoadRows =
+    [
         new(nameof(LoadBook), nameof(doesHaveBook), x => ref x.doesHaveBook),
         new(nameof(LoadHandred), nameof(doesHaveHandred), x => ref x.doesHaveHandred),
         new(nameof(LoadBottle), nameof(doesHaveBottle), x => ref x.doesHaveBottle),
@@ -63,7 +63,15 @@ public sealed partial class Item
         new(nameof(LoadHook), nameof(doesHaveHook), x => ref x.doesHaveHook),
         new(nameof(LoadPH), nameof(doesHavePH), x => ref x.doesHavePH),
         new(nameof(LoadSaisyo), nameof(doesHaveSaisyo), x => ref x.doesHaveSaisyo),
-    }.ToDictionary(row => row.Member, StringComparer.Ordinal);
+    ];
+
+    private static readonly Dictionary<string, LoadRow> LoadFamily = LoadRows.ToDictionary(row => row.Member, StringComparer.Ordinal);
+
+    /// <summary>
+    /// The keys of the saved flags, each the flag's own name, in the order continue loads them. Deleting progress
+    /// removes them in this order too, except the new-game flag "doesHaveSaisyo", which nothing deletes.
+    /// </summary>
+    public static readonly IReadOnlyList<string> SaveKeys = [.. LoadRows.Select(row => row.Key)];
 
     /// <summary>
     /// The restore family in declaration order, which is the order continue runs it: the flag a member tests, then its
