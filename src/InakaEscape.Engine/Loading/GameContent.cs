@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text.Json;
+using YamlDotNet.RepresentationModel;
 using InakaEscape.Engine.Audio;
 using InakaEscape.Engine.Scenes;
 
@@ -91,23 +92,10 @@ public sealed class GameContent
     private void LoadClips(List<ContentProblem> problems)
     {
         var clips = new Dictionary<string, SoundClip>(StringComparer.Ordinal);
-        var folder = Path.Combine(Root, "sounds");
-        if (Directory.Exists(folder))
+        foreach (var entry in NamedEntries("sounds", "a sound file", "clip name", problems))
         {
-            foreach (var file in Directory.EnumerateFiles(folder, "*.yaml").Order(StringComparer.Ordinal))
-            {
-                var yaml = new YamlFile(Display(file), problems);
-                if (YamlFile.Load(file, yaml.DisplayPath, problems) is not { } root || yaml.Mapping(root, "a sound file") is not { } mapping)
-                    continue;
-                foreach (var (key, value) in mapping.Children)
-                {
-                    if (yaml.Scalar(key, "a clip name") is not { } name || yaml.Mapping(value, $"clip '{name}'") is not { } parameters)
-                        continue;
-                    var clip = new SoundClip(name, yaml.Where(key), (IReadOnlyDictionary<string, object?>)YamlFile.ToPlain(parameters)!);
-                    if (!clips.TryAdd(name, clip))
-                        yaml.Problem(key, $"clip name '{name}' is also defined at {clips[name].Origin}");
-                }
-            }
+            if (entry.File.Mapping(entry.Value, $"clip '{entry.Name}'") is { } parameters)
+                clips[entry.Name] = new SoundClip(entry.Name, entry.Origin, (IReadOnlyDictionary<string, object?>)YamlFile.ToPlain(parameters)!);
         }
         Clips = clips;
     }
@@ -128,28 +116,42 @@ public sealed class GameContent
     private void LoadTexts(List<ContentProblem> problems)
     {
         var texts = new Dictionary<string, string>(StringComparer.Ordinal);
-        var origins = new Dictionary<string, string>(StringComparer.Ordinal);
-        var folder = Path.Combine(Root, "texts");
-        if (Directory.Exists(folder))
+        foreach (var entry in NamedEntries("texts", "a text file", "text key", problems))
         {
-            foreach (var file in Directory.EnumerateFiles(folder, "*.yaml").Order(StringComparer.Ordinal))
-            {
-                var yaml = new YamlFile(Display(file), problems);
-                if (YamlFile.Load(file, yaml.DisplayPath, problems) is not { } root || yaml.Mapping(root, "a text file") is not { } mapping)
-                    continue;
-                foreach (var (keyNode, valueNode) in mapping.Children)
-                {
-                    if (yaml.Scalar(keyNode, "a text key") is not { } key || yaml.Scalar(valueNode, $"text '{key}'") is not { } text)
-                        continue;
-                    if (texts.TryAdd(key, text))
-                        origins[key] = yaml.Where(keyNode);
-                    else
-                        yaml.Problem(keyNode, $"text key '{key}' is also defined at {origins[key]}");
-                }
-            }
+            if (entry.File.Scalar(entry.Value, $"text '{entry.Name}'") is { } text)
+                texts[entry.Name] = text;
         }
         Texts = texts;
     }
+
+    /// <summary>
+    /// The entries of the YAML files of a content folder, each file a mapping of name → value, in file order; a name
+    /// defined a second time, in any file of the folder, is a problem and is left out.
+    /// </summary>
+    private IEnumerable<NamedEntry> NamedEntries(string folderName, string fileWhat, string nameWhat, List<ContentProblem> problems)
+    {
+        var folder = Path.Combine(Root, folderName);
+        if (!Directory.Exists(folder))
+            yield break;
+        var origins = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var file in Directory.EnumerateFiles(folder, "*.yaml").Order(StringComparer.Ordinal))
+        {
+            var yaml = new YamlFile(Display(file), problems);
+            if (YamlFile.Load(file, yaml.DisplayPath, problems) is not { } root || yaml.Mapping(root, fileWhat) is not { } mapping)
+                continue;
+            foreach (var (key, value) in mapping.Children)
+            {
+                if (yaml.Scalar(key, $"a {nameWhat}") is not { } name)
+                    continue;
+                if (origins.TryAdd(name, yaml.Where(key)))
+                    yield return new NamedEntry(yaml, name, origins[name], value);
+                else
+                    yaml.Problem(key, $"{nameWhat} '{name}' is also defined at {origins[name]}");
+            }
+        }
+    }
+
+    private sealed record NamedEntry(YamlFile File, string Name, string Origin, YamlNode Value);
 
     private void LoadSettings(List<ContentProblem> problems)
     {

@@ -101,8 +101,7 @@ public sealed class Scene
                 objectsByName.Remove(each.Name);
             each.Scene = null;
         }
-        foreach (var component in root.SelfAndDescendants().SelectMany(n => n.Components).Where(c => c.IsAwake))
-            component.OnDestroy();
+        Destroy(root);
         MarkChanged();
     }
 
@@ -171,17 +170,20 @@ public sealed class Scene
             component.OnPause(paused);
     }
 
-    /// <summary>
-    /// Destroys every component except those on kept objects, and drops the pending steps. A component whose object
-    /// never became active was never woken, so it has nothing to tear down and is not told.
-    /// </summary>
+    /// <summary>Destroys every component except those on kept objects, and drops the pending steps.</summary>
     internal List<SceneObject> Unload()
     {
         Scheduler.Clear();
         foreach (var root in roots.Where(r => !kept.Contains(r)))
-            foreach (var component in root.SelfAndDescendants().SelectMany(n => n.Components).Where(c => c.IsAwake))
-                component.OnDestroy();
+            Destroy(root);
         return [.. kept];
+    }
+
+    /// <summary>Tells the components of a subtree that they are destroyed; those never woken have nothing to tear down.</summary>
+    private static void Destroy(SceneObject root)
+    {
+        foreach (var component in root.SelfAndDescendants().SelectMany(n => n.Components).Where(c => c.IsAwake))
+            component.OnDestroy();
     }
 
     private void Adopt(SceneObject root)
