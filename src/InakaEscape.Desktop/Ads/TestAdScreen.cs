@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using InakaEscape.Desktop.Window;
 using InakaEscape.Engine.Loading;
 using InakaEscape.Engine.Scenes;
 using InakaEscape.Engine.Services;
@@ -74,24 +75,26 @@ public sealed class TestAdScreen
         Changed();
     }
 
+    /// <summary>Whether a screen point is the screen's, so that the game must not see it: anywhere while something covers the game, or on a banner.</summary>
+    public bool Covers(Vector2 point) => overlay is not null || banners.Any(banner => banner.IsVisible && Contains(banner.Strip, point));
+
     /// <summary>
-    /// One frame of the pointer at a screen point. A click (pressed and released on the same button) runs the
-    /// button. True when the point is the screen's, so that the game must not see it: anywhere while something
-    /// covers the game, or on a banner.
+    /// A press or release of the pointer at a screen point. A click (pressed and released on the same button) runs
+    /// the button. True when the screen takes it (<see cref="Covers"/>).
     /// </summary>
-    public bool Pointer(Vector2 point, bool pressedNow, bool releasedNow)
+    public bool Pointer(Vector2 point, PointerAction action)
     {
-        var covers = overlay is not null || banners.Any(banner => banner.IsVisible && Contains(banner.Strip, point));
+        var covers = Covers(point);
         var button = overlay?.ButtonAt(point);
-        if (pressedNow)
-            pressed = button;
-        if (releasedNow)
+        if (action == PointerAction.Press)
         {
-            var clicked = pressed is not null && pressed == button ? button : null;
-            pressed = null;
-            if (clicked is not null)
-                overlay?.Click(clicked);
+            pressed = button;
+            return covers;
         }
+        var clicked = pressed is not null && pressed == button ? button : null;
+        pressed = null;
+        if (clicked is not null)
+            overlay?.Click(clicked);
         return covers;
     }
 

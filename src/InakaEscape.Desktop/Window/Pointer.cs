@@ -2,16 +2,25 @@ using System.Numerics;
 using InakaEscape.Desktop.Drawing;
 using InakaEscape.Engine.Hosting;
 using InakaEscape.Engine.Scenes;
-using Raylib_cs;
 
 namespace InakaEscape.Desktop.Window;
 
-/// <summary>The mouse in one frame, in window pixels.</summary>
-public readonly record struct PointerState(Vector2 Position, bool InWindow, bool Pressed, bool Down, bool Released)
+public enum PointerAction
 {
-    /// <summary>Reads this frame's mouse from the window.</summary>
-    public static PointerState Read() => new(Raylib.GetMousePosition(), Raylib.IsCursorOnScreen(),
-        Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left));
+    Press,
+    Release,
+}
+
+/// <summary>A change of the left mouse button and where the pointer was, in window pixels.</summary>
+public readonly record struct PointerEvent(PointerAction Action, Vector2 Position);
+
+/// <summary>
+/// The mouse over one frame: every press and release since the last frame, in order (a quick click has both), and
+/// where the pointer is now.
+/// </summary>
+public sealed record PointerFrame(Vector2 Position, bool InWindow, bool Down, IReadOnlyList<PointerEvent> Events)
+{
+    public static PointerFrame Idle(Vector2 position, bool inWindow = true) => new(position, inWindow, false, []);
 }
 
 /// <summary>
@@ -31,38 +40,47 @@ public sealed class Pointer
     public bool WantsHandCursor => Hovered is not null || dragging is not null;
 
     /// <summary>Acts on one frame's mouse; true when a slider moved.</summary>
-    public bool Update(GameRuntime runtime, Letterbox view, PointerState state)
+    public bool Update(GameRuntime runtime, Letterbox view, PointerFrame frame)
     {
         var scene = runtime.CurrentScene;
-        var point = view.ToScreen(state.Position);
-        var under = state.InWindow ? scene.HitTest(point) : null;
-        Hovered = under is { Button: not null } or { Slider: not null } ? under : null;
         if (dragging is { IsDrawn: false } || dragging?.Scene != scene)
             dragging = null;
-
-        if (state.Pressed)
-        {
-            pressed = Hovered;
-            dragging = Hovered?.Slider is not null ? Hovered : null;
-        }
         var moved = false;
-        if (dragging is { Slider: { } slider } && (state.Down || state.Pressed))
+        foreach (var change in frame.Events)
         {
-            var fraction = Math.Clamp((point.X - dragging.ScreenPosition.X) / dragging.Size.X, 0, 1);
-            var value = slider.Min + fraction * (slider.Max - slider.Min);
-            if (value != slider.Value)
+            var point = view.ToScreen(change.Position);
+            if (change.Action == PointerAction.Press)
             {
-                slider.Set(value);
-                moved = true;
+                pressed = Operable(scene.HitTest(point));
+                dragging = pressed?.Slider is not null ? pressed : null;
+                moved |= Drag(point);
+                continue;
             }
-        }
-        if (state.Released)
-        {
+            moved |= Drag(point);
             if (pressed is { Button: not null } && runtime.ButtonAt(point) == pressed)
                 runtime.QueueTap(pressed);
             pressed = null;
             dragging = null;
         }
+        var now = view.ToScreen(frame.Position);
+        // An unavailable button still takes its tap, but does not invite one.
+        Hovered = frame.InWindow && Operable(scene.HitTest(now)) is { IsAvailable: true } hovered ? hovered : null;
+        if (frame.Down)
+            moved |= Drag(now);
         return moved;
+    }
+
+    private static SceneObject? Operable(SceneObject? under) => under is { Button: not null } or { Slider: not null } ? under : null;
+
+    private bool Drag(Vector2 point)
+    {
+        if (dragging is not { Slider: { } slider })
+            return false;
+        var fraction = Math.Clamp((point.X - dragging.ScreenPosition.X) / dragging.Size.X, 0, 1);
+        var value = slider.Min + fraction * (slider.Max - slider.Min);
+        if (value == slider.Value)
+            return false;
+        slider.Set(value);
+        return true;
     }
 }

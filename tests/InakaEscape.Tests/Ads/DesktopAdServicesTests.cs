@@ -1,6 +1,7 @@
 using System.Numerics;
 using InakaEscape.Desktop.Ads;
 using InakaEscape.Engine.Services;
+using InakaEscape.Desktop.Window;
 using Xunit;
 
 namespace InakaEscape.Tests.Ads;
@@ -155,8 +156,8 @@ public sealed class DesktopAdServicesTests
 
         Assert.Equal(visible ? ["test banner Bottom"] : [], standIns.Screen.Pieces.Select(piece => piece.Name));
         Assert.True(standIns.Screen.Version > version);
-        Assert.Equal(visible, standIns.Screen.Pointer(new Vector2(750, 2450), false, false));
-        Assert.False(standIns.Screen.Pointer(new Vector2(750, 1250), false, false));
+        Assert.Equal(visible, standIns.Screen.Covers(new Vector2(750, 2450)));
+        Assert.False(standIns.Screen.Covers(new Vector2(750, 1250)));
     }
 
     [Fact]
@@ -219,9 +220,9 @@ public sealed class DesktopAdServicesTests
         standIns.Run(TimeSpan.Zero);
         var close = DesktopStandIns.Middle(standIns.Screen.Pieces.Single(piece => piece.Name == "test ad close"));
 
-        Assert.True(standIns.Screen.Pointer(close, pressedNow: true, releasedNow: false));
+        Assert.True(standIns.Screen.Pointer(close, PointerAction.Press));
         Assert.True(standIns.Screen.WantsHandCursor(close));
-        Assert.True(standIns.Screen.Pointer(new Vector2(750, 1250), pressedNow: false, releasedNow: true));
+        Assert.True(standIns.Screen.Pointer(new Vector2(750, 1250), PointerAction.Release));
         standIns.Run(TimeSpan.Zero);
 
         Assert.True(standIns.Screen.IsCovered);

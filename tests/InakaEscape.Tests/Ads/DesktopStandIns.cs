@@ -1,5 +1,6 @@
 using System.Numerics;
 using InakaEscape.Desktop.Ads;
+using InakaEscape.Desktop.Window;
 using InakaEscape.Engine.Hosting;
 using InakaEscape.Engine.Scenes;
 using InakaEscape.Engine.Services;
@@ -44,8 +45,8 @@ internal sealed class DesktopStandIns
     {
         var target = Screen.Pieces.Single(candidate => candidate.Name == piece);
         var middle = target.ScreenPosition + target.Size / 2;
-        Screen.Pointer(middle, pressedNow: true, releasedNow: false);
-        Screen.Pointer(middle, pressedNow: false, releasedNow: true);
+        Screen.Pointer(middle, PointerAction.Press);
+        Screen.Pointer(middle, PointerAction.Release);
         queue.Deliver();
     }
 

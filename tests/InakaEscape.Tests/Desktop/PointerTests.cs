@@ -22,6 +22,31 @@ public sealed class PointerTests
 
     private InputProbe Probe => runtime.CurrentScene.Find("ground")!.GetComponent<InputProbe>()!;
 
+    /// <summary>A quick click or a touchpad tap: the press and the release reach the window between two frames.</summary>
+    [Theory]
+    [InlineData(100, 100, 100, 100, 1)]
+    [InlineData(100, 100, 300, 300, 0)]
+    [InlineData(100, 850, 100, 850, 0)]
+    public void A_press_and_release_within_one_frame_are_a_tap(float pressX, float pressY, float releaseX, float releaseY, int taps)
+    {
+        pointer.Update(runtime, Window, new PointerFrame(new Vector2(releaseX, releaseY), true, false,
+            [new(PointerAction.Press, new Vector2(pressX, pressY)), new(PointerAction.Release, new Vector2(releaseX, releaseY))]));
+
+        runtime.RunFrame(1000);
+        Assert.Equal(taps, Probe.Taps);
+    }
+
+    [Fact]
+    public void Two_clicks_within_one_frame_are_two_taps()
+    {
+        var button = new Vector2(100, 100);
+        pointer.Update(runtime, Window, new PointerFrame(button, true, false,
+            [new(PointerAction.Press, button), new(PointerAction.Release, button), new(PointerAction.Press, button), new(PointerAction.Release, button)]));
+
+        runtime.RunFrame(1000);
+        Assert.Equal(2, Probe.Taps);
+    }
+
     [Theory]
     [InlineData(100, 100, 100, 100, 1)]
     [InlineData(100, 100, 230, 150, 1)]
@@ -47,7 +72,7 @@ public sealed class PointerTests
     [InlineData(100, 100, false, null)]
     public void Only_a_button_or_slider_that_a_tap_would_reach_is_hovered(float x, float y, bool inWindow, string? hovered)
     {
-        pointer.Update(runtime, Window, new PointerState(new Vector2(x, y), inWindow, false, false, false));
+        pointer.Update(runtime, Window, PointerFrame.Idle(new Vector2(x, y), inWindow));
 
         Assert.Equal(hovered, pointer.Hovered?.Name);
         Assert.Equal(hovered is not null, pointer.WantsHandCursor);
@@ -70,8 +95,12 @@ public sealed class PointerTests
         Assert.Equal(0, Probe.Volume);
     }
 
-    private bool Frame(float x, float y, bool pressed = false, bool down = false, bool released = false) =>
-        pointer.Update(runtime, Window, new PointerState(new Vector2(x, y), true, pressed, down || pressed, released));
+    private bool Frame(float x, float y, bool pressed = false, bool down = false, bool released = false)
+    {
+        var at = new Vector2(x, y);
+        PointerEvent[] changes = pressed ? [new(PointerAction.Press, at)] : released ? [new(PointerAction.Release, at)] : [];
+        return pointer.Update(runtime, Window, new PointerFrame(at, true, down || pressed, changes));
+    }
 
     private static GameRuntime Started()
     {
