@@ -12,9 +12,28 @@ public static class Decorations
 
     public static readonly Rgba HighlightEdge = new(1, 1, 1, 0.55f);
 
+    /// <summary>The brighter edge of a highlight box, as faded as its fill.</summary>
+    public static Rgba HighlightEdgeFor(Rgba fill) => HighlightEdge with { A = HighlightEdge.A * fill.A / HighlightFill.A };
+
+    /// <summary>Drawn over the whole screen under a modal object (a puzzle panel), over what it keeps out of reach.</summary>
+    public static readonly Rgba ModalBackdrop = new(0.05f, 0.06f, 0.1f, 0.5f);
+
+    /// <summary>How opaque an unavailable control is drawn (a continue with nothing to continue).</summary>
+    public const float UnavailableOpacity = 0.45f;
+
     public static readonly Rgba KnobFill = new(1, 1, 1, 1);
 
     public static readonly Rgba KnobEdge = new(0.25f, 0.25f, 0.25f, 1);
+
+    /// <summary>The glow over a hovered picture: the alpha of its inside and of its edge, and the edge's width as a share of the shorter side.</summary>
+    public const byte GlowFillAlpha = 40;
+
+    public const byte GlowEdgeAlpha = 150;
+
+    public const float GlowEdgeShare = 0.035f;
+
+    /// <summary>Corner radius of the highlight over a tap region, as a share of its shorter side.</summary>
+    public const float HighlightRoundness = 0.3f;
 
     /// <summary>Thickness of an outline drawn just inside a rectangle.</summary>
     public static float OutlineWidth(PixelRect rect) => Math.Clamp(Math.Min(rect.Width, rect.Height) / 30f, 2, 6);

@@ -18,7 +18,10 @@ public enum DrawKind
     /// <summary>A slider's knob at its value (0 … 1 in <see cref="DrawItem.Value"/>) along the rectangle.</summary>
     SliderKnob,
 
-    /// <summary>The soft light over the button under the pointer: a fill of the colour and a brighter edge.</summary>
+    /// <summary>
+    /// The soft light over the button under the pointer: its picture's shape lit (<see cref="GlowRaster"/>), or a
+    /// rounded box of the colour with a brighter edge.
+    /// </summary>
     Highlight,
 }
 
@@ -39,42 +42,73 @@ public static class DrawList
 
     /// <summary>
     /// The draw list of a scene in a letterboxed target. <paramref name="rasterScale"/> is the scale the rasters are
-    /// made at (it lags behind the view's scale while a window is being resized). The host's own pieces
-    /// (<paramref name="overlay"/>: the stand-ins' test advertisements) are drawn last, over everything.
+    /// made at (it lags behind the view's scale while a window is being resized). The highlight of the object under
+    /// the pointer lies right over that object, under anything drawn after it. <paramref name="fades"/> gives the
+    /// opacity of fading objects (none: everything as it is now). The host's own pieces (<paramref name="overlay"/>:
+    /// the stand-ins' test advertisements) are drawn last, over everything.
     /// </summary>
-    public static List<DrawItem> Build(Scene scene, Letterbox view, float rasterScale, SceneObject? highlighted = null, IEnumerable<SceneObject>? overlay = null)
+    public static List<DrawItem> Build(Scene scene, Letterbox view, float rasterScale, SceneObject? highlighted = null,
+        IEnumerable<SceneObject>? overlay = null, Fades? fades = null)
     {
         var items = new List<DrawItem>();
-        var screen = view.Screen;
-        foreach (var node in scene.AllObjects())
-            AddObject(items, node, view, rasterScale);
-        if (highlighted is { IsDrawn: true })
-        {
-            // A tap-anywhere area (half the screen or more) is not lit: that would wash out the whole view.
-            var rect = view.ToPixels(highlighted.ScreenPosition, highlighted.Size);
-            if (rect.Intersects(screen) && 2L * rect.Width * rect.Height < (long)screen.Width * screen.Height)
-                items.Add(new DrawItem(DrawKind.Highlight, highlighted, rect, Decorations.HighlightFill));
-        }
+        var drawing = new Drawing(items, view, rasterScale, highlighted, fades);
+        foreach (var root in scene.Roots)
+            drawing.Add(root, 1);
         foreach (var piece in overlay ?? [])
-            AddObject(items, piece, view, rasterScale);
+            AddObject(items, piece, view, rasterScale, 1);
         return items;
     }
 
-    private static void AddObject(List<DrawItem> items, SceneObject node, Letterbox view, float rasterScale)
+    /// <summary>One walk of the tree, drawn objects only, parents before children.</summary>
+    private readonly record struct Drawing(List<DrawItem> Items, Letterbox View, float RasterScale, SceneObject? Highlighted, Fades? Fades)
     {
-        if (!node.IsDrawn || node.Color.A <= 0)
+        public void Add(SceneObject node, float opacity)
+        {
+            var fading = node.FadeSeconds > 0 && Fades is not null ? Fades.Opacity(node) : (node.IsShown ? 1 : 0);
+            if (fading <= 0)
+                return;
+            opacity *= fading * (node.IsAvailable ? 1 : Decorations.UnavailableOpacity);
+            if (node.IsModal)
+                Items.Add(new DrawItem(DrawKind.Fill, node, View.Screen, Decorations.ModalBackdrop with { A = Decorations.ModalBackdrop.A * opacity }));
+            AddObject(Items, node, View, RasterScale, opacity);
+            foreach (var child in node.Children)
+                Add(child, opacity);
+            if (node == Highlighted && node.IsDrawn)
+                AddHighlight(node, opacity);
+        }
+
+        /// <summary>
+        /// A soft light over the hovered object: in the shape of its picture, or a rounded box over a tap region.
+        /// A tap-anywhere area (half the screen or more) is not lit: that would wash out the whole view.
+        /// </summary>
+        private void AddHighlight(SceneObject node, float opacity)
+        {
+            var rect = View.ToPixels(node.ScreenPosition, node.Size);
+            var screen = View.Screen;
+            if (!rect.Intersects(screen) || 2L * rect.Width * rect.Height >= (long)screen.Width * screen.Height)
+                return;
+            var glow = node.Picture is { } picture ? new GlowRaster(picture, RasterSize(node.Size, RasterScale)) : null;
+            var color = glow is null ? Decorations.HighlightFill : Rgba.White;
+            Items.Add(new DrawItem(DrawKind.Highlight, node, rect, color with { A = color.A * opacity }, glow));
+        }
+    }
+
+    private static void AddObject(List<DrawItem> items, SceneObject node, Letterbox view, float rasterScale, float opacity)
+    {
+        var color = node.Color with { A = node.Color.A * opacity };
+        if (color.A <= 0)
             return;
         var rect = view.ToPixels(node.ScreenPosition, node.Size);
         if (rect.Width <= 0 || rect.Height <= 0 || !rect.Intersects(view.Screen))
             return;
         if (PictureKey(node, rasterScale) is { } picture)
-            items.Add(new DrawItem(DrawKind.Picture, node, rect, node.Color, picture));
+            items.Add(new DrawItem(DrawKind.Picture, node, rect, color, picture));
         else if (node.Filled)
-            items.Add(new DrawItem(DrawKind.Fill, node, rect, node.Color));
+            items.Add(new DrawItem(DrawKind.Fill, node, rect, color));
         if (TextKey(node, rasterScale) is { } text)
-            items.Add(new DrawItem(DrawKind.Text, node, rect, node.TextStyle.Color with { A = node.TextStyle.Color.A * node.Color.A }, text));
+            items.Add(new DrawItem(DrawKind.Text, node, rect, node.TextStyle.Color with { A = node.TextStyle.Color.A * color.A }, text));
         if (node.Slider is { } slider)
-            items.Add(new DrawItem(DrawKind.SliderKnob, node, rect, Rgba.White, Value: (slider.Value - slider.Min) / (slider.Max - slider.Min)));
+            items.Add(new DrawItem(DrawKind.SliderKnob, node, rect, Rgba.White with { A = opacity }, Value: (slider.Value - slider.Min) / (slider.Max - slider.Min)));
     }
 
     /// <summary>
@@ -82,11 +116,12 @@ public static class DrawList
     /// overlay pieces, in drawing order; then those of the other objects, nearest to the screen first, up to
     /// <see cref="PrewarmPixelBudget"/>.
     /// </summary>
-    public static List<RasterKey> Wanted(Scene scene, Letterbox view, float rasterScale, IEnumerable<SceneObject>? overlay = null)
+    public static List<RasterKey> Wanted(Scene scene, Letterbox view, float rasterScale, IEnumerable<SceneObject>? overlay = null,
+        SceneObject? highlighted = null)
     {
         var wanted = new List<RasterKey>();
         var seen = new HashSet<RasterKey>();
-        foreach (var item in Build(scene, view, rasterScale, overlay: overlay))
+        foreach (var item in Build(scene, view, rasterScale, highlighted, overlay))
         {
             if (item.Raster is { } key && seen.Add(key))
                 wanted.Add(key);

@@ -18,6 +18,7 @@ public sealed class Rasterizer(TextFont font, ILogger log) : IDisposable
     public RasterImage? Render(RasterKey key) => key switch
     {
         PictureRaster picture => RenderPicture(picture),
+        GlowRaster glow => RenderGlow(glow),
         TextRaster text => RenderText(text),
         _ => throw new ArgumentOutOfRangeException(nameof(key), key, "unknown kind of raster"),
     };
@@ -40,6 +41,32 @@ public sealed class Rasterizer(TextFont font, ILogger log) : IDisposable
             canvas.Scale(key.Width / bounds.Width, key.Height / bounds.Height);
             canvas.Translate(-bounds.Left, -bounds.Top);
             canvas.DrawPicture(picture);
+        }
+        return new RasterImage(bitmap, new PixelRect(0, 0, key.Width, key.Height));
+    }
+
+    /// <summary>The picture's shape in white: faint inside, brighter along its edge.</summary>
+    private RasterImage? RenderGlow(GlowRaster key)
+    {
+        using var shape = RenderPicture(new PictureRaster(key.Picture, key.Width, key.Height));
+        if (shape?.Bitmap is not { } picture)
+            return null;
+        var edge = Math.Max(1.5f, Math.Min(key.Width, key.Height) * Decorations.GlowEdgeShare);
+        var bitmap = new SKBitmap(RasterImage.PixelFormat(key.Width, key.Height));
+        var whole = new SKRect(0, 0, key.Width, key.Height);
+        var sampling = new SKSamplingOptions(SKFilterMode.Nearest);
+        using (var canvas = new SKCanvas(bitmap))
+        using (var white = SKColorFilter.CreateBlendMode(SKColors.White, SKBlendMode.SrcIn))
+        using (var fill = new SKPaint { ColorFilter = white, Color = SKColors.White.WithAlpha(Decorations.GlowFillAlpha) })
+        using (var rim = new SKPaint { ColorFilter = white, Color = SKColors.White.WithAlpha(Decorations.GlowEdgeAlpha) })
+        using (var inner = new SKPaint { ImageFilter = SKImageFilter.CreateErode(edge, edge), BlendMode = SKBlendMode.DstOut })
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.SaveLayer();
+            canvas.DrawBitmap(picture, whole, sampling, rim);
+            canvas.DrawBitmap(picture, whole, sampling, inner);
+            canvas.Restore();
+            canvas.DrawBitmap(picture, whole, sampling, fill);
         }
         return new RasterImage(bitmap, new PixelRect(0, 0, key.Width, key.Height));
     }

@@ -10,6 +10,17 @@ public abstract record RasterKey(int Width, int Height);
 public sealed record PictureRaster(Picture Picture, int Width, int Height) : RasterKey(Width, Height);
 
 /// <summary>
+/// The light over a hovered picture: its shape in white, brighter along its edge, drawn over the picture itself so
+/// that a round button glows round.
+/// </summary>
+public sealed record GlowRaster(Picture Picture, int Width, int Height) : RasterKey(Width, Height)
+{
+    public GlowRaster(Picture picture, (int Width, int Height) size) : this(picture, size.Width, size.Height)
+    {
+    }
+}
+
+/// <summary>
 /// A text laid out in a rectangle of that many pixels at a scale (pixels per screen unit), drawn in white so that
 /// one image serves every colour (the draw tints it with the text colour). The lines are broken in screen units,
 /// so a text breaks the same way at every window size.

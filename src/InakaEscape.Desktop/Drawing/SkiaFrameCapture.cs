@@ -17,7 +17,10 @@ public sealed class SkiaFrameCapture(Rasterizer rasterizer) : IFrameCapture, IDi
     /// <summary>The height of a capture of the 3:5 screen.</summary>
     public static int HeightFor(int width) => (int)Math.Round(width * 5 / 3.0);
 
-    public void SavePng(Scene scene, string path, int width)
+    public void SavePng(Scene scene, string path, int width) => SavePng(scene, path, width, highlighted: null);
+
+    /// <summary>The capture with the highlight of a hovered object, as the window draws it under the pointer.</summary>
+    public void SavePng(Scene scene, string path, int width, SceneObject? highlighted)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         var view = new Letterbox(width, HeightFor(width));
@@ -25,7 +28,7 @@ public sealed class SkiaFrameCapture(Rasterizer rasterizer) : IFrameCapture, IDi
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Black);
         canvas.ClipRect(ToSk(view.Screen));
-        foreach (var item in DrawList.Build(scene, view, view.Scale))
+        foreach (var item in DrawList.Build(scene, view, view.Scale, highlighted))
             Draw(canvas, item);
         using var image = surface.Snapshot();
         using var png = image.Encode(SKEncodedImageFormat.Png, 100);
@@ -49,10 +52,20 @@ public sealed class SkiaFrameCapture(Rasterizer rasterizer) : IFrameCapture, IDi
                 using (var paint = new SKPaint { Color = ToSk(item.Color) })
                     canvas.DrawRect(ToSk(item.Rect), paint);
                 break;
+            case DrawKind.Highlight when item.Raster is not null:
+                DrawRaster(canvas, item);
+                break;
             case DrawKind.Highlight:
-                using (var paint = new SKPaint { Color = ToSk(item.Color) })
-                    canvas.DrawRect(ToSk(item.Rect), paint);
-                Outline(canvas, item.Rect, Decorations.HighlightEdge);
+                var radius = Math.Min(item.Rect.Width, item.Rect.Height) * Decorations.HighlightRoundness;
+                var width = Decorations.OutlineWidth(item.Rect);
+                using (var paint = new SKPaint { Color = ToSk(item.Color), IsAntialias = true })
+                    canvas.DrawRoundRect(ToSk(item.Rect), radius, radius, paint);
+                using (var paint = new SKPaint { Color = ToSk(Decorations.HighlightEdgeFor(item.Color)), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width })
+                {
+                    var inside = ToSk(item.Rect);
+                    inside.Inflate(-width / 2, -width / 2);
+                    canvas.DrawRoundRect(inside, radius, radius, paint);
+                }
                 break;
             case DrawKind.Picture:
             case DrawKind.Text:

@@ -37,16 +37,21 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
 
     private static readonly TimeSpan ScreenshotRasterLimit = TimeSpan.FromSeconds(60);
 
+    /// <summary>How often the window's events are polled while a frame waits, so that a quick click is seen whole.</summary>
+    private static readonly TimeSpan InputPoll = TimeSpan.FromMilliseconds(4);
+
     private readonly Stopwatch clock = new();
     private readonly Pointer pointer = new();
+    private readonly PointerSampler input = new();
     private readonly WindowRenderer renderer = new();
+    private readonly Fades fades = new();
     private RasterQueue queue = null!;
     private SoundOutput? sound;
     private float rasterScale;
     private Letterbox view;
     private TimeSpan resizedAt;
     private long fedTicks;
-    private (long Version, long AdsVersion, int Generation, float Scale) wantedFor = (-1, -1, -1, 0);
+    private (long Version, long AdsVersion, int Generation, float Scale, SceneObject? Hovered) wantedFor = (-1, -1, -1, 0, null);
     private (long Version, long AdsVersion, int Generation, Letterbox View, float Scale, SceneObject? Hovered) drawnFor = (-1, -1, -1, default, 0, null);
     private bool handCursor;
     private long drawings;
@@ -67,7 +72,9 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
         {
             queue.Want(DrawList.Wanted(runtime.CurrentScene, view, rasterScale, ads.Screen.Pieces));
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            // No vertical sync: a swap that waits for the screen would hold the window's events back for most of a
+            // frame, and the frames are paced here anyway.
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
             if (!Raylib.IsWindowReady())
             {
@@ -115,7 +122,7 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
                 // No game time passes while the game is away, as on a phone in the background.
                 fedTicks = gameNow;
                 sound?.Update(runtime.CurrentScene, runtime.Services.Mixer);
-                Raylib.PollInputEvents();
+                input.Poll();
                 Thread.Sleep(50);
                 continue;
             }
@@ -124,11 +131,13 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
             Show();
 
             nextFrame += FrameTime;
-            var wait = nextFrame - clock.Elapsed;
-            if (wait > TimeSpan.Zero)
-                Thread.Sleep(wait);
-            else if (wait < -FrameTime)
+            if (nextFrame - clock.Elapsed < -FrameTime)
                 nextFrame = clock.Elapsed;
+            for (var wait = nextFrame - clock.Elapsed; wait > TimeSpan.Zero; wait = nextFrame - clock.Elapsed)
+            {
+                Thread.Sleep(wait < InputPoll ? wait : InputPoll);
+                input.Poll();
+            }
         }
         return 0;
     }
@@ -148,11 +157,10 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
 
         // What the stand-ins report in this time reaches the game in this frame's notifications.
         ads.Advance(TimeSpan.FromSeconds((double)ticks / GameClock.TicksPerSecond));
-        var input = PointerState.Read();
-        var adPoint = view.ToScreen(input.Position);
-        var adsTakePointer = input.InWindow && ads.Screen.Pointer(adPoint, input.Pressed, input.Released);
-        var sliderMoved = pointer.Update(runtime, view, adsTakePointer ? default : input);
-        var wantsHand = pointer.WantsHandCursor || (input.InWindow && ads.Screen.WantsHandCursor(adPoint));
+        input.Sample();
+        var mouse = TakeGamesPointer(input.TakeFrame());
+        var sliderMoved = pointer.Update(runtime, view, mouse);
+        var wantsHand = pointer.WantsHandCursor || (mouse.InWindow && ads.Screen.WantsHandCursor(view.ToScreen(mouse.Position)));
         if (wantsHand != handCursor)
         {
             handCursor = wantsHand;
@@ -165,21 +173,34 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
         if (runtime.SceneGeneration != wantedFor.Generation)
             renderer.ForgetObjects();
         var arrived = renderer.Upload(queue);
-        if ((scene.Version, ads.Screen.Version, runtime.SceneGeneration, rasterScale) != wantedFor)
+        if ((scene.Version, ads.Screen.Version, runtime.SceneGeneration, rasterScale, pointer.Hovered) != wantedFor)
         {
-            wantedFor = (scene.Version, ads.Screen.Version, runtime.SceneGeneration, rasterScale);
-            var wanted = DrawList.Wanted(scene, view, rasterScale, ads.Screen.Pieces);
+            wantedFor = (scene.Version, ads.Screen.Version, runtime.SceneGeneration, rasterScale, pointer.Hovered);
+            var wanted = DrawList.Wanted(scene, view, rasterScale, ads.Screen.Pieces, pointer.Hovered);
             queue.Want(wanted.Where(key => !renderer.Has(key)));
             renderer.Evict(wanted.ToHashSet());
         }
 
+        var fading = fades.InProgress;
+        fades.Update(scene, runtime.Clock.Ticks);
         var state = (scene.Version, ads.Screen.Version, runtime.SceneGeneration, view, rasterScale, pointer.Hovered);
-        if (arrived || sliderMoved || state != drawnFor)
+        if (arrived || sliderMoved || fading || fades.InProgress || state != drawnFor)
         {
             drawnFor = state;
             drawings++;
-            renderer.Render(DrawList.Build(scene, view, rasterScale, pointer.Hovered, ads.Screen.Pieces), view);
+            renderer.Render(DrawList.Build(scene, view, rasterScale, pointer.Hovered, ads.Screen.Pieces, fades), view);
         }
+    }
+
+    /// <summary>
+    /// The stand-ins see the mouse first: the presses and releases they take (anywhere while a test advertisement
+    /// covers the game, or on a banner) never reach the game, nor does the pointer while they cover it.
+    /// </summary>
+    private PointerFrame TakeGamesPointer(PointerFrame frame)
+    {
+        var games = frame.Events.Where(change => !ads.Screen.Pointer(view.ToScreen(change.Position), change.Action)).ToList();
+        var covered = frame.InWindow && ads.Screen.Covers(view.ToScreen(frame.Position));
+        return frame with { InWindow = frame.InWindow && !covered, Down = frame.Down && !covered, Events = games };
     }
 
     /// <summary>
@@ -191,7 +212,7 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
         var now = clock.Elapsed;
         if (drawings == shown && now - shownAt < IdleRepaint)
         {
-            Raylib.PollInputEvents();
+            input.Poll();
             return;
         }
         shown = drawings;
@@ -199,6 +220,7 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
         Raylib.BeginDrawing();
         renderer.Present();
         Raylib.EndDrawing();
+        input.Sample();
     }
 
     /// <summary>

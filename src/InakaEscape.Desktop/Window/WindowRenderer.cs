@@ -97,9 +97,14 @@ internal sealed class WindowRenderer : IDisposable
             case DrawKind.Fill:
                 Raylib.DrawRectangle(item.Rect.X, item.Rect.Y, item.Rect.Width, item.Rect.Height, Premultiplied(item.Color));
                 break;
+            case DrawKind.Highlight when item.Raster is not null:
+                DrawRaster(item);
+                break;
             case DrawKind.Highlight:
-                Raylib.DrawRectangle(item.Rect.X, item.Rect.Y, item.Rect.Width, item.Rect.Height, Premultiplied(item.Color));
-                Outline(item.Rect, Decorations.HighlightEdge);
+                var box = new Rectangle(item.Rect.X, item.Rect.Y, item.Rect.Width, item.Rect.Height);
+                var roundness = Decorations.HighlightRoundness * 2;
+                Raylib.DrawRectangleRounded(box, roundness, 12, Premultiplied(item.Color));
+                Raylib.DrawRectangleRoundedLinesEx(box, roundness, 12, Decorations.OutlineWidth(item.Rect), Premultiplied(Decorations.HighlightEdgeFor(item.Color)));
                 break;
             case DrawKind.Picture:
             case DrawKind.Text:

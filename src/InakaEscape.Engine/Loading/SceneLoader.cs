@@ -48,7 +48,7 @@ public static class SceneLoader
 
     private sealed class Builder(GameContent content, GameRuntime runtime, List<ContentProblem> problems)
     {
-        private static readonly string[] ObjectKeys = ["name", "rect", "shown", "picture", "color", "text", "button", "slider", "music", "passTaps", "components", "children"];
+        private static readonly string[] ObjectKeys = ["name", "rect", "shown", "picture", "color", "text", "button", "slider", "music", "passTaps", "modal", "fade", "availableWithSave", "components", "children"];
         private readonly Dictionary<string, (SceneObject Node, string Where)> objects = new(StringComparer.Ordinal);
         private readonly List<Action<Scene>> laterBindings = [];
         private readonly HashSet<string> openFiles = new(StringComparer.Ordinal);
@@ -159,6 +159,17 @@ public static class SceneLoader
             }
             if (YamlFile.Get(definition, "passTaps") is { } passNode)
                 node.PassesTaps = yaml.Bool(passNode, "passTaps") ?? false;
+            if (YamlFile.Get(definition, "modal") is { } modalNode)
+                node.IsModal = yaml.Bool(modalNode, "modal") ?? false;
+            if (YamlFile.Get(definition, "fade") is { } fadeNode && yaml.Scalar(fadeNode, "fade") is { } fadeText)
+            {
+                if (FieldValues.TryParse(typeof(float), fadeText, out var parsed) && parsed is float seconds && seconds is >= 0 and <= 10)
+                    node.FadeSeconds = seconds;
+                else
+                    yaml.Problem(fadeNode, $"fade should be a number of seconds from 0 to 10, not '{fadeText}'");
+            }
+            if (YamlFile.Get(definition, "availableWithSave") is { } availableNode)
+                ReadAvailability(node, availableNode, yaml);
             if (YamlFile.Get(definition, "button") is { } buttonNode)
                 ReadButton(node, buttonNode, yaml);
             if (YamlFile.Get(definition, "slider") is { } sliderNode)
@@ -208,6 +219,24 @@ public static class SceneLoader
             if (YamlFile.Get(mapping, "wrap") is { } wrap)
                 style = style with { Wrap = yaml.Bool(wrap, "wrap") ?? true };
             node.TextStyle = style;
+        }
+
+        /// <summary>"availableWithSave: { notCounting: [key, …] }": unavailable while the store holds no other key.</summary>
+        private static void ReadAvailability(SceneObject node, YamlNode availableNode, YamlFile yaml)
+        {
+            if (yaml.Mapping(availableNode, "availableWithSave") is not { } mapping)
+                return;
+            yaml.OnlyKeys(mapping, "availableWithSave", "notCounting");
+            var keys = new List<string>();
+            if (YamlFile.Get(mapping, "notCounting") is { } keysNode && yaml.Sequence(keysNode, "notCounting (a list of save keys)") is { } list)
+            {
+                foreach (var keyNode in list)
+                {
+                    if (yaml.Scalar(keyNode, "a save key") is { } key)
+                        keys.Add(key);
+                }
+            }
+            node.AvailableWithSaveNotCounting = keys;
         }
 
         private void ReadButton(SceneObject node, YamlNode buttonNode, YamlFile yaml)

@@ -62,7 +62,7 @@ public sealed class Scene
     public IEnumerable<Component> ActiveComponents() =>
         AllObjects().Where(node => node.IsDrawn).SelectMany(node => node.Components);
 
-    /// <summary>The topmost drawn object that catches taps at a screen point, or none.</summary>
+    /// <summary>The topmost drawn object that catches taps at a screen point (a modal one anywhere), or none.</summary>
     public SceneObject? HitTest(Vector2 point)
     {
         SceneObject? hit = null;
@@ -71,7 +71,7 @@ public sealed class Scene
             if (!node.IsDrawn || !node.CatchesTaps)
                 continue;
             var corner = node.ScreenPosition;
-            if (point.X >= corner.X && point.Y >= corner.Y && point.X < corner.X + node.Size.X && point.Y < corner.Y + node.Size.Y)
+            if (node.IsModal || (point.X >= corner.X && point.Y >= corner.Y && point.X < corner.X + node.Size.X && point.Y < corner.Y + node.Size.Y))
                 hit = node;
         }
         return hit;

@@ -100,10 +100,33 @@ public sealed class SceneObject
     public SoundClip? Music { get; internal set; }
 
     /// <summary>Whether the object catches taps, so that what lies under it cannot be tapped.</summary>
-    public bool CatchesTaps => Button is not null || Slider is not null || (!PassesTaps && (Picture is not null || Filled));
+    public bool CatchesTaps => IsModal || Button is not null || Slider is not null || (!PassesTaps && (Picture is not null || Filled));
+
+    /// <summary>
+    /// A modal object (a puzzle panel over a close-up) catches taps over the whole screen while it is drawn, not only
+    /// over its rectangle, so that nothing under it can be tapped; the drawing dims what lies under it.
+    /// </summary>
+    public bool IsModal { get; internal set; }
 
     /// <summary>Decorations that should not hide buttons under them set this.</summary>
     public bool PassesTaps { get; internal set; }
+
+    /// <summary>
+    /// How long the drawing takes to fade the object in when it is shown and out when it is hidden; 0 for at once.
+    /// Only the drawing fades: the object is shown, hidden and catches taps at once.
+    /// </summary>
+    public float FadeSeconds { get; internal set; }
+
+    /// <summary>
+    /// Save keys that do not make the object available; null when it is always available. An object with a list is
+    /// available only while the save store holds some other key (a continue with something to continue).
+    /// </summary>
+    public IReadOnlyList<string>? AvailableWithSaveNotCounting { get; internal set; }
+
+    /// <summary>Whether the object invites taps: an unavailable one is drawn dimmed, but a tap still runs its button.</summary>
+    public bool IsAvailable =>
+        AvailableWithSaveNotCounting is not { } ignored || Scene is not { } scene
+        || scene.Runtime.Services.SaveStore.Values.Keys.Any(key => !ignored.Contains(key, StringComparer.Ordinal));
 
     /// <summary>Line of the scene file that declared the object, for messages.</summary>
     public string Origin { get; internal set; } = "";

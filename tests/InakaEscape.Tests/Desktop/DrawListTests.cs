@@ -19,16 +19,46 @@ public sealed class DrawListTests
         Assert.Equal(["sky Fill", "title Text", "house Picture", "keyButton Picture", "broken Picture", "story Fill", "storyText Text"], items);
     }
 
+    /// <summary>The highlight lies right over its object, in its shape, so a message shown later covers it.</summary>
     [Fact]
-    public void A_shown_object_is_drawn_over_what_came_before_it_and_the_highlight_over_everything()
+    public void A_shown_object_is_drawn_over_what_came_before_it_and_the_highlight_only_over_its_own_object()
     {
         var runtime = DesktopFixture.Started();
         var scene = runtime.CurrentScene;
         runtime.Tap(scene.Find("keyButton")!);
 
-        var items = DrawList.Build(scene, Window, Window.Scale, highlighted: scene.Find("keyButton")).Select(item => $"{item.Source.Name} {item.Kind}").ToList();
+        var items = DrawList.Build(scene, Window, Window.Scale, highlighted: scene.Find("keyButton")).ToList();
 
-        Assert.Equal(["storyText Text", "message Fill", "messageText Text", "keyButton Highlight"], items[^4..]);
+        Assert.Equal(["keyButton Picture", "keyButton Highlight", "broken Picture", "story Fill", "storyText Text", "message Fill", "messageText Text"],
+            items.Select(item => $"{item.Source.Name} {item.Kind}").ToList()[3..]);
+        Assert.Equal(new GlowRaster(scene.Find("keyButton")!.Picture!, 100, 100), items.Single(item => item.Kind == DrawKind.Highlight).Raster);
+    }
+
+    [Fact]
+    public void A_tap_region_without_a_picture_is_highlighted_by_a_box()
+    {
+        var scene = DesktopFixture.Started().CurrentScene;
+
+        var highlight = DrawList.Build(scene, Window, Window.Scale, highlighted: scene.Find("story")).Single(item => item.Kind == DrawKind.Highlight);
+
+        Assert.Null(highlight.Raster);
+        Assert.Equal(Decorations.HighlightFill, highlight.Color);
+    }
+
+    [Fact]
+    public void A_modal_object_dims_the_whole_screen_under_it_and_an_unavailable_one_is_drawn_faint()
+    {
+        var runtime = DesktopFixture.Started();
+        var scene = runtime.CurrentScene;
+        runtime.Tap(scene.Find("keyButton")!);
+        scene.Find("message")!.IsModal = true;
+        scene.Find("house")!.AvailableWithSaveNotCounting = ["only this"];
+
+        var items = DrawList.Build(scene, Window, Window.Scale);
+
+        var backdrop = items[^3];
+        Assert.Equal(("message", DrawKind.Fill, Window.Screen, Decorations.ModalBackdrop), (backdrop.Source.Name, backdrop.Kind, backdrop.Rect, backdrop.Color));
+        Assert.Equal(Decorations.UnavailableOpacity, items.Single(item => item.Source.Name == "house").Color.A);
     }
 
     [Fact]
@@ -77,6 +107,41 @@ public sealed class DrawListTests
 
         Assert.Equal(["text 田舎の家からの脱出", "picture house 400x360", "picture key 100x100", "picture broken 100x100", "text 冬のある日、バスを降りると、そこは見知らぬ田舎だった。「ここはどこ？」古い家の戸は固く閉ざされている。",
             "text 鍵を手に入れた！", "picture house 600x1000"], wanted);
+    }
+
+    /// <summary>A cover fades in over its time when shown and goes on being drawn, fading, after it is hidden.</summary>
+    [Fact]
+    public void A_fading_object_comes_up_and_goes_away_over_its_fade_time_on_the_game_clock()
+    {
+        var runtime = DesktopFixture.Started();
+        var scene = runtime.CurrentScene;
+        var message = scene.Find("message")!;
+        message.FadeSeconds = 0.5f;
+        var fades = new Fades();
+        fades.Update(scene, 0);
+
+        float OpacityAt(long ticks)
+        {
+            fades.Update(scene, ticks);
+            return DrawList.Build(scene, Window, Window.Scale, fades: fades).SingleOrDefault(item => item.Source == message).Color.A / 0.9f;
+        }
+
+        Assert.Equal(0, OpacityAt(0));
+        message.Show();
+        Assert.Equal(0, OpacityAt(6_000));
+        Assert.True(fades.InProgress);
+        Assert.Equal(0.5f, OpacityAt(21_000), 3);
+        Assert.Equal(1, OpacityAt(36_000), 3);
+        Assert.False(fades.InProgress);
+        message.Hide();
+        Assert.False(message.IsDrawn);
+        Assert.Equal(1, OpacityAt(40_000), 3);
+        Assert.Equal(0.2f, OpacityAt(64_000), 3);
+        message.Show();
+        Assert.Equal(0.2f, OpacityAt(64_000), 3);
+        Assert.Equal(0.4f, OpacityAt(70_000), 3);
+        Assert.Equal(1, OpacityAt(200_000), 3);
+        Assert.False(fades.InProgress);
     }
 
     private static string Describe(RasterKey key) => key switch

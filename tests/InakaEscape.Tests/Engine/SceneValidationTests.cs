@@ -135,7 +135,16 @@ public sealed class SceneValidationTests : IDisposable
               - name: Room
                 colour: [1, 0, 0, 1]
             """,
-            $"{SceneFile}:4: unknown key 'colour' in an object; known keys: name, rect, shown, picture, color, text, button, slider, music, passTaps, components, children"
+            $"{SceneFile}:4: unknown key 'colour' in an object; known keys: name, rect, shown, picture, color, text, button, slider, music, passTaps, modal, fade, availableWithSave, components, children"
+        },
+        {
+            """
+            scene: Broken
+            objects:
+              - name: Cover
+                fade: 30
+            """,
+            $"{SceneFile}:4: fade should be a number of seconds from 0 to 10, not '30'"
         },
         {
             """

@@ -11,6 +11,24 @@ public sealed class TitleFlowTests
 {
     private const string StartedBefore = nameof(Item.doesHaveSaisyo);
 
+    /// <summary>Continue invites a tap only when there is progress to continue; the started-before key alone is none.</summary>
+    [Theory]
+    [InlineData(new string[0], false)]
+    [InlineData(new[] { StartedBefore }, false)]
+    [InlineData(new[] { StartedBefore, nameof(Item.doesHaveBook) }, true)]
+    [InlineData(new[] { nameof(Item.doesHaveHKeyOn) }, true)]
+    public void Continue_is_available_only_with_saved_progress(string[] saved, bool available)
+    {
+        var scene = new PresentScene();
+        foreach (var key in saved)
+            scene.Store.SetBool(key, true);
+        scene.Start();
+
+        Assert.Equal(available, scene["ContinueButton"].IsAvailable);
+        scene.Store.SetBool(nameof(Item.doesHaveBook), true);
+        Assert.True(scene["ContinueButton"].IsAvailable);
+    }
+
     /// <summary>The new game's white transition is the same from the title's button and from the dialog's confirm.</summary>
     [Theory]
     [InlineData(false, "NewGameButton")]
