@@ -2,30 +2,37 @@ namespace InakaEscape.Desktop.Drawing;
 
 /// <summary>
 /// Wraps text for a width, the Japanese way: a line may break between any two characters, except that closing
-/// marks (。、」）！？ …) never start a line and opening brackets (「（ …) never end one; runs of Latin letters and
-/// digits stay together where they can; '\n' always breaks.
+/// marks (。、」）！？ …), small kana (っ ゃ ァ …) and the long vowel mark never start a line and opening brackets
+/// (「（ …) never end one; words of Latin letters and digits, and of katakana, stay together where they can; '\n'
+/// always breaks.
 /// </summary>
 public static class LineBreaker
 {
-    private const string NoLineStart = "。、，．・：；」』）】〕〉》！？!?),.:;ー…‥々ゝゞヽヾ";
+    private const string NoLineStart = "。、，．・：；」』）】〕〉》！？!?),.:;ー…‥々ゝゞヽヾぁぃぅぇぉっゃゅょゎゕゖァィゥェォッャュョヮヵヶ〜";
     private const string NoLineEnd = "「『（【〔〈《(";
 
     /// <summary>The lines of <paramref name="text"/>, each no wider than <paramref name="maxWidth"/> where a break allows.</summary>
-    public static List<string> Wrap(string text, float maxWidth, Func<string, float> measure)
+    public static List<string> Wrap(string text, float maxWidth, Func<string, float> measure) => Wrap(text, maxWidth, measure, out _);
+
+    /// <summary>As <see cref="Wrap(string, float, Func{string, float})"/>; <paramref name="cut"/> tells whether a line had to be cut where no break is allowed.</summary>
+    public static List<string> Wrap(string text, float maxWidth, Func<string, float> measure, out bool cut)
     {
         var lines = new List<string>();
+        cut = false;
         foreach (var paragraph in text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n'))
-            WrapParagraph(paragraph, maxWidth, measure, lines);
+            cut |= WrapParagraph(paragraph, maxWidth, measure, lines);
         return lines;
     }
 
     /// <summary>Whether a line may end after <paramref name="before"/> and the next begin with <paramref name="after"/>.</summary>
     private static bool CanBreakBetween(char before, char after) =>
         !NoLineStart.Contains(after, StringComparison.Ordinal) && !NoLineEnd.Contains(before, StringComparison.Ordinal)
-        && !(IsWordCharacter(before) && IsWordCharacter(after)) && !char.IsLowSurrogate(after);
+        && !(IsWordCharacter(before) && IsWordCharacter(after)) && !(IsKatakana(before) && IsKatakana(after)) && !char.IsLowSurrogate(after);
 
-    private static void WrapParagraph(string paragraph, float maxWidth, Func<string, float> measure, List<string> lines)
+    /// <summary>Adds the paragraph's lines; true when one of them was cut where no break is allowed.</summary>
+    private static bool WrapParagraph(string paragraph, float maxWidth, Func<string, float> measure, List<string> lines)
     {
+        var cut = false;
         var start = 0;
         while (start < paragraph.Length)
         {
@@ -33,7 +40,11 @@ public static class LineBreaker
             while (end < paragraph.Length && measure(paragraph[start..(end + 1)].TrimEnd()) <= maxWidth)
                 end++;
             if (end < paragraph.Length)
+            {
+                var full = end;
                 end = BreakAtOrBefore(paragraph, start, end);
+                cut |= end >= full && !CanBreakBetween(paragraph[full - 1], paragraph[full]);
+            }
             lines.Add(paragraph[start..end].TrimEnd());
             start = end;
             while (start < paragraph.Length && paragraph[start] == ' ')
@@ -41,6 +52,7 @@ public static class LineBreaker
         }
         if (paragraph.Length == 0)
             lines.Add("");
+        return cut;
     }
 
     /// <summary>
@@ -58,4 +70,6 @@ public static class LineBreaker
     }
 
     private static bool IsWordCharacter(char c) => char.IsAsciiLetterOrDigit(c) || c is '\'' or '-';
+
+    private static bool IsKatakana(char c) => c is >= '\u30A1' and <= '\u30FA' or 'ー';
 }

@@ -98,14 +98,14 @@ public sealed class Rasterizer(TextFont font, ILogger log) : IDisposable
     /// <summary>Lays the text out in screen units (the box is the key's pixels over its scale) and draws it scaled.</summary>
     private RasterImage RenderText(TextRaster key)
     {
-        using var skFont = new SKFont(font.Typeface, key.FontSize) { Subpixel = true, Edging = SKFontEdging.Antialias };
         var (boxWidth, boxHeight) = (key.Width / key.Scale, key.Height / key.Scale);
-        var lines = LineBreaker.Wrap(key.Text, key.Wrap ? boxWidth : float.PositiveInfinity, line => skFont.MeasureText(line));
-        var widths = lines.Select(line => skFont.MeasureText(line)).ToList();
+        var layout = TextLayout.Fitted(font.Typeface, key.Text, key.FontSize, boxWidth, boxHeight, key.Wrap);
+        using var skFont = TextLayout.Font(font.Typeface, layout.FontSize);
+        var (lines, widths) = (layout.Lines, layout.Widths);
         if (widths.All(width => width <= 0))
             return new RasterImage(null, default);
         var metrics = skFont.Metrics;
-        var lineHeight = skFont.Spacing;
+        var lineHeight = layout.LineHeight;
         var top = (boxHeight - lines.Count * lineHeight) / 2;
         var lefts = widths.Select(width => key.Align switch
         {
@@ -115,7 +115,7 @@ public sealed class Rasterizer(TextFont font, ILogger log) : IDisposable
         }).ToList();
 
         // Only the lines' box is kept, with a margin for glyphs that reach past their advance.
-        var margin = key.FontSize / 4;
+        var margin = layout.FontSize / 4;
         int Pixel(float units, Func<float, float> round) => (int)round(units * key.Scale);
         var left = Math.Max(0, Pixel(lefts.Min() - margin, MathF.Floor));
         var right = Math.Min(key.Width, Pixel(lefts.Zip(widths, (x, width) => x + width).Max() + margin, MathF.Ceiling));

@@ -22,7 +22,11 @@ public sealed class LineBreakerTests
     [InlineData("。。。。。。", 5, "。。。。。|。")]
     [InlineData("Hello world", 8, "Hello|world")]
     [InlineData("鍵はBOX123の中", 6, "鍵は|BOX123|の中")]
-    public void Lines_break_between_any_characters_but_keep_closing_marks_off_the_start_and_opening_brackets_off_the_end(string text, float width, string expected)
+    [InlineData("あいうえおっか", 5, "あいうえ|おっか")]
+    [InlineData("あいうえきょう", 5, "あいうえ|きょう")]
+    [InlineData("ああヒント", 4, "ああ|ヒント")]
+    [InlineData("白いホワイト", 4, "白い|ホワイト")]
+    public void Lines_break_between_any_characters_but_keep_closing_marks_and_small_kana_off_the_start_brackets_off_the_end_and_words_whole(string text, float width, string expected)
     {
         Assert.Equal(expected, string.Join('|', LineBreaker.Wrap(text, width, line => line.Length)));
     }
