@@ -38,6 +38,17 @@ public static class Decorations
     /// <summary>Thickness of an outline drawn just inside a rectangle.</summary>
     public static float OutlineWidth(PixelRect rect) => Math.Clamp(Math.Min(rect.Width, rect.Height) / 30f, 2, 6);
 
+    /// <summary>The warm light of a slider's filled part.</summary>
+    public static readonly Rgba SliderFillColor = new(0.957f, 0.702f, 0.369f, 1);
+
+    /// <summary>A slider's filled part: the middle band of its groove, from its left end to the value's place.</summary>
+    public static PixelRect SliderFill(PixelRect track, float value)
+    {
+        var height = Math.Max(2, (int)MathF.Round(track.Height * 0.36f));
+        var width = (int)MathF.Round(Math.Clamp(value, 0, 1) * track.Width);
+        return new PixelRect(track.X, track.Y + (track.Height - height) / 2, Math.Max(width, height), height);
+    }
+
     /// <summary>A slider's knob: a circle on the track's middle line at the value's place.</summary>
     public static (float CenterX, float CenterY, float Radius, float EdgeWidth) Knob(PixelRect track, float value)
     {

@@ -15,6 +15,9 @@ public enum DrawKind
     /// <summary>The text's raster placed in the rectangle, tinted by the text colour.</summary>
     Text,
 
+    /// <summary>The part of a slider's groove up to its value: a rounded bar in the rectangle.</summary>
+    SliderFill,
+
     /// <summary>A slider's knob at its value (0 … 1 in <see cref="DrawItem.Value"/>) along the rectangle.</summary>
     SliderKnob,
 
@@ -108,7 +111,11 @@ public static class DrawList
         if (TextKey(node, rasterScale) is { } text)
             items.Add(new DrawItem(DrawKind.Text, node, rect, node.TextStyle.Color with { A = node.TextStyle.Color.A * color.A }, text));
         if (node.Slider is { } slider)
-            items.Add(new DrawItem(DrawKind.SliderKnob, node, rect, Rgba.White with { A = opacity }, Value: (slider.Value - slider.Min) / (slider.Max - slider.Min)));
+        {
+            var value = (slider.Value - slider.Min) / (slider.Max - slider.Min);
+            items.Add(new DrawItem(DrawKind.SliderFill, node, Decorations.SliderFill(rect, value), Decorations.SliderFillColor with { A = opacity }));
+            items.Add(new DrawItem(DrawKind.SliderKnob, node, rect, Rgba.White with { A = opacity }, Value: value));
+        }
     }
 
     /// <summary>

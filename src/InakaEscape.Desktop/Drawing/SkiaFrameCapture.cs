@@ -71,6 +71,10 @@ public sealed class SkiaFrameCapture(Rasterizer rasterizer) : IFrameCapture, IDi
             case DrawKind.Text:
                 DrawRaster(canvas, item);
                 break;
+            case DrawKind.SliderFill:
+                using (var paint = new SKPaint { Color = ToSk(item.Color), IsAntialias = true })
+                    canvas.DrawRoundRect(ToSk(item.Rect), item.Rect.Height / 2f, item.Rect.Height / 2f, paint);
+                break;
             case DrawKind.SliderKnob:
                 var knob = Decorations.Knob(item.Rect, item.Value);
                 using (var fill = new SKPaint { Color = ToSk(Decorations.KnobFill), IsAntialias = true })

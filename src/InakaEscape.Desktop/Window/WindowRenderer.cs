@@ -110,6 +110,9 @@ internal sealed class WindowRenderer : IDisposable
             case DrawKind.Text:
                 DrawRaster(item);
                 break;
+            case DrawKind.SliderFill:
+                Raylib.DrawRectangleRounded(new Rectangle(item.Rect.X, item.Rect.Y, item.Rect.Width, item.Rect.Height), 1, 12, Premultiplied(item.Color));
+                break;
             case DrawKind.SliderKnob:
                 var (x, y, radius, edge) = Decorations.Knob(item.Rect, item.Value);
                 Raylib.DrawCircleV(new Vector2(x, y), radius, Premultiplied(Decorations.KnobFill));
