@@ -155,7 +155,12 @@ public sealed class TestAdScreen
             Add(Piece("test ad badge", 60, 60, 720, 130, TestAdColors.Badge, "テスト広告  TEST AD", 60, Rgba.Black));
             Add(Piece("test ad close", 1140, 60, 300, 130, TestAdColors.Button, "閉じる ×", 56), () => onClosed(watched));
             Add(Piece("test ad title", 100, 850, 1300, 420, TestAdColors.Panel, title, 76));
-            countdown = Add(Piece("test ad countdown", 100, 1330, 1300, 220, TestAdColors.Backdrop, CountdownText(), 68));
+            countdown = Add(Piece("test ad countdown", 100, 1330, 1300, 160, TestAdColors.Backdrop, CountdownText(), 68));
+            // The reward is the hint: say plainly, while it plays, what closing early costs.
+            Add(Piece("test ad reward note", 100, 1520, 1300, 300, TestAdColors.Backdrop, onWatched is null
+                ? "途中で閉じてもかまいません\nYou may close it at any time"
+                : "最後まで見るとヒントが表示されます。\n途中で閉じると、ヒントは表示されません。\nWatch to the end to see the hint; close it early and there is none.", 54,
+                onWatched is null ? TestAdColors.Faint : TestAdColors.Badge));
             Add(Piece("test ad note", 100, 2150, 1300, 200, TestAdColors.Backdrop,
                 "本物の広告ではありません\nNot a real advertisement", 48, TestAdColors.Faint));
             if (remaining <= TimeSpan.Zero)
@@ -186,8 +191,11 @@ public sealed class TestAdScreen
             onWatched?.Invoke();
         }
 
-        private string CountdownText() =>
-            $"あと {Math.Ceiling(remaining.TotalSeconds).ToString(CultureInfo.InvariantCulture)} 秒  ·  {(onWatched is null ? "closing early is fine" : "close early: no reward")}";
+        private string CountdownText()
+        {
+            var seconds = Math.Ceiling(remaining.TotalSeconds).ToString(CultureInfo.InvariantCulture);
+            return $"あと {seconds} 秒  ·  {seconds} s left";
+        }
     }
 
     /// <summary>The store's rating dialog: five stars, send or later. What the player chooses goes nowhere.</summary>

@@ -124,6 +124,7 @@ public sealed class ContinueTests
 
     public static TheoryData<string> RestoreMembers() => [.. FlowTables.RestoreRows.Select(row => row.Member)];
 
+    /// <summary>Then it counts towards the interstitial of every third continue.</summary>
     [Fact]
     public void The_continue_control_runs_every_load_member_then_every_restore_member_in_table_order()
     {
@@ -131,7 +132,8 @@ public sealed class ContinueTests
 
         var calls = scene["ContinueButton"].Button!.Calls.Select(call => call.Text);
 
-        Assert.Equal([.. FlowTables.LoadMembers.Concat(FlowTables.RestoreRows.Select(row => row.Member)).Select(member => "Item." + member)], calls);
+        Assert.Equal([.. FlowTables.LoadMembers.Concat(FlowTables.RestoreRows.Select(row => row.Member)).Select(member => "Item." + member),
+            "AdsInterstitialM.ShowInterstitialAd"], calls);
     }
 
     /// <summary>
