@@ -48,10 +48,11 @@ public static class SceneLoader
 
     private sealed class Builder(GameContent content, GameRuntime runtime, List<ContentProblem> problems)
     {
-        private static readonly string[] ObjectKeys = ["name", "rect", "shown", "picture", "color", "text", "button", "slider", "music", "passTaps", "modal", "fade", "availableWithSave", "components", "children"];
+        private static readonly string[] ObjectKeys = ["name", "rect", "shown", "picture", "color", "text", "button", "slider", "music", "passTaps", "modal", "fade", "shownWith", "availableWithSave", "components", "children"];
         private readonly Dictionary<string, (SceneObject Node, string Where)> objects = new(StringComparer.Ordinal);
         private readonly List<Action<Scene>> laterBindings = [];
         private readonly HashSet<string> openFiles = new(StringComparer.Ordinal);
+        private readonly HashSet<SceneObject> followers = [];
 
         public Scene Build(string file, string sceneName)
         {
@@ -167,6 +168,19 @@ public static class SceneLoader
                     node.FadeSeconds = seconds;
                 else
                     yaml.Problem(fadeNode, $"fade should be a number of seconds from 0 to 10, not '{fadeText}'");
+            }
+            if (YamlFile.Get(definition, "shownWith") is { } withNode && yaml.Scalar(withNode, "shownWith") is { } leaderName)
+            {
+                laterBindings.Add(scene =>
+                {
+                    if (scene.Find(leaderName) is not { } leader)
+                        yaml.Problem(withNode, $"shownWith names no object: '{leaderName}'");
+                    else if (leader.ShownWith is not null || followers.Contains(leader))
+                        yaml.Problem(withNode, $"shownWith names '{leaderName}', which is itself shown with another object");
+                    else
+                        node.ShownWith = leader;
+                });
+                followers.Add(node);
             }
             if (YamlFile.Get(definition, "availableWithSave") is { } availableNode)
                 ReadAvailability(node, availableNode, yaml);

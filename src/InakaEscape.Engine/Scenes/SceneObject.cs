@@ -50,8 +50,14 @@ public sealed class SceneObject
     /// <summary>The scene the object currently belongs to (objects kept across loads move to the new one).</summary>
     public Scene? Scene { get; internal set; }
 
-    /// <summary>The object's own visibility flag.</summary>
-    public bool IsShown => shown;
+    /// <summary>The object's own visibility flag, or its leader's (<see cref="ShownWith"/>).</summary>
+    public bool IsShown => ShownWith?.IsShown ?? shown;
+
+    /// <summary>
+    /// An object shown exactly while another one is: a second look of one thing in another place (the bundle of books
+    /// on its pile, seen close and from the view). Nothing shows or hides it directly.
+    /// </summary>
+    public SceneObject? ShownWith { get; internal set; }
 
     /// <summary>The object and all its ancestors are shown: it is drawn and its components are active.</summary>
     public bool IsDrawn => shown && (Parent is null || Parent.IsDrawn);

@@ -135,7 +135,7 @@ public sealed class SceneValidationTests : IDisposable
               - name: Room
                 colour: [1, 0, 0, 1]
             """,
-            $"{SceneFile}:4: unknown key 'colour' in an object; known keys: name, rect, shown, picture, color, text, button, slider, music, passTaps, modal, fade, availableWithSave, components, children"
+            $"{SceneFile}:4: unknown key 'colour' in an object; known keys: name, rect, shown, picture, color, text, button, slider, music, passTaps, modal, fade, shownWith, availableWithSave, components, children"
         },
         {
             """
