@@ -133,11 +133,16 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
             nextFrame += FrameTime;
             if (nextFrame - clock.Elapsed < -FrameTime)
                 nextFrame = clock.Elapsed;
-            for (var wait = nextFrame - clock.Elapsed; wait > TimeSpan.Zero; wait = nextFrame - clock.Elapsed)
+            // While the pointer is over the window its events are polled through the wait; otherwise once a frame.
+            // A rest shorter than a millisecond is not slept: the sleep could not keep to it and would only spin.
+            do
             {
-                Thread.Sleep(wait < InputPoll ? wait : InputPoll);
+                var wait = nextFrame - clock.Elapsed;
+                if (wait >= TimeSpan.FromMilliseconds(1))
+                    Thread.Sleep(input.PointerInWindow && wait > InputPoll ? InputPoll : wait);
                 input.Poll();
             }
+            while (nextFrame - clock.Elapsed >= TimeSpan.FromMilliseconds(1));
         }
         return 0;
     }
@@ -205,16 +210,13 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
 
     /// <summary>
     /// Shows the drawn target. Showing a frame costs far more than drawing it (on software OpenGL, most of a core at
-    /// 60 Hz), so an unchanged frame is not shown again and events are only polled.
+    /// 60 Hz), so an unchanged frame is not shown again (the frame's wait polls the events).
     /// </summary>
     private void Show()
     {
         var now = clock.Elapsed;
         if (drawings == shown && now - shownAt < IdleRepaint)
-        {
-            input.Poll();
             return;
-        }
         shown = drawings;
         shownAt = now;
         Raylib.BeginDrawing();

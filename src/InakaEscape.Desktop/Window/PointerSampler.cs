@@ -11,6 +11,9 @@ internal sealed class PointerSampler
 {
     private readonly List<PointerEvent> events = [];
 
+    /// <summary>Whether the pointer was over the window at the last poll: only then can a click come.</summary>
+    public bool PointerInWindow { get; private set; }
+
     /// <summary>Polls the window's events and records what changed.</summary>
     public void Poll()
     {
@@ -21,6 +24,7 @@ internal sealed class PointerSampler
     /// <summary>Records what the last poll of the window's events changed (drawing a frame polls them too).</summary>
     public void Sample()
     {
+        PointerInWindow = Raylib.IsCursorOnScreen();
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
             events.Add(new PointerEvent(PointerAction.Press, Raylib.GetMousePosition()));
         if (Raylib.IsMouseButtonReleased(MouseButton.Left))
