@@ -18,7 +18,8 @@ namespace InakaEscape.Tests.Art;
 /// the item placeholder. Each area has its table of screens:
 /// <c>name | operations from the road front | objects then shown as a use leaves them | the objects that show the art</c>.
 /// An operation without a class is the navigation's (<c>PushButtonHouseFront</c>); others name it
-/// (<c>other.PushButtonRisu</c>).
+/// (<c>other.PushButtonRisu</c>). With the environment variable <c>INAKAESCAPE_SCREENS</c> naming a folder, every
+/// capture is also written there as "&lt;case&gt;.png", to be looked at.
 /// </summary>
 public static class ScreenshotCheck
 {
@@ -69,7 +70,7 @@ public static class ScreenshotCheck
         var broken = drawn.Where(node => node.Picture is not null && !Parses(node.Picture)).Select(node => $"{node.Name} ({node.Picture!.Name})").ToList();
         Assert.True(broken.Count == 0, $"{name}: pictures that do not parse: {string.Join(", ", broken)}");
 
-        using var capture = Capture(scene);
+        using var capture = Capture(scene, name);
         Assert.True(Count(capture, Whole(capture), pixel => pixel == Magenta) == 0, $"{name}: the capture shows the magenta frame of a broken picture");
         foreach (var part in art)
         {
@@ -145,11 +146,16 @@ public static class ScreenshotCheck
         return image is not null;
     }
 
-    private static SKBitmap Capture(PresentScene scene)
+    private static SKBitmap Capture(PresentScene scene, string name)
     {
         using var folder = new TemporaryFolder();
         var path = Path.Combine(folder.Path, "screen.png");
         Frames.Value.SavePng(scene.Host.Scene, path, CaptureWidth);
+        if (Environment.GetEnvironmentVariable("INAKAESCAPE_SCREENS") is { Length: > 0 } keep)
+        {
+            Directory.CreateDirectory(keep);
+            File.Copy(path, Path.Combine(keep, string.Concat(name.Select(c => char.IsLetterOrDigit(c) ? c : '-')) + ".png"), overwrite: true);
+        }
         return SKBitmap.Decode(path);
     }
 
