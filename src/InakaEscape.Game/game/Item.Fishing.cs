@@ -107,8 +107,9 @@ public sealed partial class Item
     public void PushButtonEHGet() => PickUp(EH, HintStays);
 
     /// <summary>
-    /// The shears on the tree: the branch falls at 1.1 s and is handed out at 3 s. Cutting saves nothing; the branch's
-    /// key is saved when the branch is first selected.
+    /// The shears on the tree: the branch falls at 1.1 s and is handed out at 3 s, when its key is saved. (The key is
+    /// saved at its selection too; saved only there, a rod made without selecting the branch left it unsaved, and a
+    /// continue brought back the used shears and the branch on the tree.)
     /// </summary>
     public void PushButtonEHOn() => Row(doesHaveEHS, () =>
     {
@@ -130,6 +131,7 @@ public sealed partial class Item
         HandOut(Eda);
         Black.Hide();
         Audio.PlayOneShot(se);
+        Save(nameof(doesHaveEda));
     }
 
     public void PushButtonHasiGet() => PickUp(Hasi);

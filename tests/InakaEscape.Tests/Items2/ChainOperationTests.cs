@@ -53,6 +53,7 @@ public sealed class ChainOperationTests
         world.Item.i = 1;
         var expected = world.State();
         var origin = world.Ticks;
+        var saved = new HashSet<string>(row.Saves is null ? [] : [row.Saves], StringComparer.Ordinal);
 
         world.Call(row.Operation);
 
@@ -66,14 +67,15 @@ public sealed class ChainOperationTests
                 world.WaitUntil(origin, moment.Seconds);
             }
             expected = Apply(expected, moment.Changes);
+            saved.UnionWith(moment.Saves);
             var when = moment.Seconds == 0 ? "at the tap" : $"at {moment.Step}, {moment.Seconds} s";
             AssertState(expected, world, when);
             List<string> sounds = moment.Sound is null ? [] : [moment.Sound];
             Assert.Equal(sounds, world.TakeSounds());
+            Assert.Equal(saved.ToDictionary(key => key, _ => true), world.Store.Values);
             if (moment.Seconds == 0)
             {
                 Assert.Equal(row.Relocks ? 0 : 1, world.Item.i);
-                Assert.Equal(Saved(row.Saves), world.Store.Values);
                 world.Item.i = 1;
             }
         }
@@ -82,7 +84,7 @@ public sealed class ChainOperationTests
         AssertState(expected, world, "afterwards");
         Assert.Empty(world.TakeSounds());
         Assert.Equal(1, world.Item.i);
-        Assert.Equal(Saved(row.Saves), world.Store.Values);
+        Assert.Equal(saved.ToDictionary(key => key, _ => true), world.Store.Values);
         Assert.Equal(0, world.Host.Scene.Scheduler.Pending);
     }
 
@@ -175,8 +177,6 @@ public sealed class ChainOperationTests
         var wrong = actual.Except(expected).ToList();
         Assert.True(wrong.Count == 0, $"{when}: expected {string.Join(" ", expected.Except(actual))}, found {string.Join(" ", wrong)}");
     }
-
-    private static Dictionary<string, bool> Saved(string? key) => key is null ? [] : new() { [key] = true };
 
     /// <summary>Pairs of object changes of one moment in opposite directions, the earlier first.</summary>
     private static IEnumerable<(Change Earlier, Change Later)> OppositePairs(Moment moment)

@@ -21,8 +21,11 @@ internal sealed record Change(string Name, bool On)
     };
 }
 
-/// <summary>What happens at one moment of an operation: the tap (step "") or a delayed step, in seconds after the tap.</summary>
-internal sealed record Moment(double Seconds, string Step, IReadOnlyList<Change> Changes, string? Sound);
+/// <summary>
+/// What happens at one moment of an operation: the tap (step "") or a delayed step, in seconds after the tap; a key
+/// saved at a later moment than the tap is written "=key" among that moment's changes.
+/// </summary>
+internal sealed record Moment(double Seconds, string Step, IReadOnlyList<Change> Changes, string? Sound, IReadOnlyList<string> Saves);
 
 /// <summary>
 /// One block of <see cref="ChainTables.Operations"/>: an operation (or one case of it), its test as flags with the
@@ -115,7 +118,9 @@ internal sealed record OperationCase(
         var seconds = double.Parse(when[0], CultureInfo.InvariantCulture);
         var step = when.Length > 1 ? when[1] : "";
         var sound = columns[2].Length == 0 ? null : columns[2];
-        return new Moment(seconds, step, Words(columns[1]).Select(Change.Parse).ToList(), sound);
+        var changes = Words(columns[1]);
+        return new Moment(seconds, step, changes.Where(word => word[0] != '=').Select(Change.Parse).ToList(), sound,
+            changes.Where(word => word[0] == '=').Select(word => word[1..]).ToList());
     }
 
     private static string[] Columns(string line, int count)

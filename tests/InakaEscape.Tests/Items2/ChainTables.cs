@@ -66,7 +66,7 @@ internal static class ChainTables
         PushButtonEHOn | doesHaveEHS | yes |
           0            | -EHI -EHS -EHDis -doesHaveEHS +doesHaveEHOn +Black |
           1.1 EKiri    | +EdaEmp +TreeEdaEmp | se12
-          3.0 EKiriKan | +EdaI +EdaDis +doesHaveEda -Black | se
+          3.0 EKiriKan | +EdaI +EdaDis +doesHaveEda -Black =doesHaveEda | se
 
         PushButtonHasiGet | !doesHaveHasi | yes | doesHaveHasi
           0            | +HasiI +HasiL +HasiDis +doesHaveHasi | se
