@@ -29,13 +29,24 @@ public static class DesktopGame
             [DesktopSettings.FontFile] = options.Font?.FullName,
         });
         var savePath = SaveLocation.ForThisProcess(settings);
+        SaveStore store;
+        try
+        {
+            store = SaveStore.OpenFile(savePath, log, TimeProvider.System);
+        }
+        catch (SaveFileException error)
+        {
+            Console.Error.WriteLine(error.Message);
+            return 2;
+        }
+        using var heldStore = store;
         var audio = new LateAudioOutput();
         var notifications = new NotificationQueue();
         var ads = new DesktopAdServices(DesktopAdSettings.Read(settings, log), notifications, Random.Shared.NextDouble,
             DesktopAdServices.ReviewMarkerBeside(savePath), log);
         var runtime = new GameRuntime(content, new GameServices
         {
-            SaveStore = SaveStore.OpenFile(savePath, log, TimeProvider.System),
+            SaveStore = store,
             Audio = audio,
             MobileAds = ads.MobileAds,
             SecondAds = ads.SecondAds,

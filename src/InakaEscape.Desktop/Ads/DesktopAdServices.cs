@@ -1,4 +1,5 @@
 using InakaEscape.Engine.Hosting;
+using InakaEscape.Engine.Saving;
 using InakaEscape.Engine.Scenes;
 using InakaEscape.Engine.Services;
 using Microsoft.Extensions.Logging;
@@ -313,8 +314,7 @@ public sealed class DesktopAdServices
         {
             try
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(marker))!);
-                File.WriteAllText(marker, "The rating dialog of the test store has been shown on this installation.\n");
+                AtomicFile.Write(marker, "The rating dialog of the test store has been shown on this installation.\n"u8);
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {

@@ -45,6 +45,7 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
     private readonly PointerSampler input = new();
     private readonly WindowRenderer renderer = new();
     private readonly Fades fades = new();
+    private readonly SaveNotice saveNotice = new(runtime.Content.Texts);
     private RasterQueue queue = null!;
     private SoundOutput? sound;
     private float rasterScale;
@@ -52,6 +53,12 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
     private TimeSpan resizedAt;
     private long fedTicks;
     private (long Version, long AdsVersion, int Generation, float Scale, SceneObject? Hovered) wantedFor = (-1, -1, -1, 0, null);
+
+    /// <summary>What the host draws over the game: the notice, then the stand-ins' advertisements over everything.</summary>
+    private IEnumerable<SceneObject> Overlay => [.. saveNotice.Pieces, .. ads.Screen.Pieces];
+
+    /// <summary>Grows when anything of the host's overlay changes.</summary>
+    private long OverlayVersion => ads.Screen.Version + saveNotice.Version;
     private (long Version, long AdsVersion, int Generation, Letterbox View, float Scale, SceneObject? Hovered) drawnFor = (-1, -1, -1, default, 0, null);
     private bool handCursor;
     private long drawings;
@@ -70,7 +77,7 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
         rasterScale = view.Scale;
         using (queue = new RasterQueue(rasterizer.Render, RasterQueue.DefaultThreads))
         {
-            queue.Want(DrawList.Wanted(runtime.CurrentScene, view, rasterScale, ads.Screen.Pieces));
+            queue.Want(DrawList.Wanted(runtime.CurrentScene, view, rasterScale, Overlay));
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             // No vertical sync: a swap that waits for the screen would hold the window's events back for most of a
             // frame, and the frames are paced here anyway.
@@ -172,28 +179,29 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
             Raylib.SetMouseCursor(handCursor ? MouseCursor.PointingHand : MouseCursor.Default);
         }
         runtime.RunFrame(ticks);
+        saveNotice.Update(runtime.Services.SaveStore, now);
         var scene = runtime.CurrentScene;
         sound?.Update(scene, runtime.Services.Mixer);
 
         if (runtime.SceneGeneration != wantedFor.Generation)
             renderer.ForgetObjects();
         var arrived = renderer.Upload(queue);
-        if ((scene.Version, ads.Screen.Version, runtime.SceneGeneration, rasterScale, pointer.Hovered) != wantedFor)
+        if ((scene.Version, OverlayVersion, runtime.SceneGeneration, rasterScale, pointer.Hovered) != wantedFor)
         {
-            wantedFor = (scene.Version, ads.Screen.Version, runtime.SceneGeneration, rasterScale, pointer.Hovered);
-            var wanted = DrawList.Wanted(scene, view, rasterScale, ads.Screen.Pieces, pointer.Hovered);
+            wantedFor = (scene.Version, OverlayVersion, runtime.SceneGeneration, rasterScale, pointer.Hovered);
+            var wanted = DrawList.Wanted(scene, view, rasterScale, Overlay, pointer.Hovered);
             queue.Want(wanted.Where(key => !renderer.Has(key)));
             renderer.Evict(wanted.ToHashSet());
         }
 
         var fading = fades.InProgress;
         fades.Update(scene, runtime.Clock.Ticks);
-        var state = (scene.Version, ads.Screen.Version, runtime.SceneGeneration, view, rasterScale, pointer.Hovered);
+        var state = (scene.Version, OverlayVersion, runtime.SceneGeneration, view, rasterScale, pointer.Hovered);
         if (arrived || sliderMoved || fading || fades.InProgress || state != drawnFor)
         {
             drawnFor = state;
             drawings++;
-            renderer.Render(DrawList.Build(scene, view, rasterScale, pointer.Hovered, ads.Screen.Pieces, fades), view);
+            renderer.Render(DrawList.Build(scene, view, rasterScale, pointer.Hovered, Overlay, fades), view);
         }
     }
 
@@ -238,9 +246,9 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
             Show();
         }
         var scene = runtime.CurrentScene;
-        var items = DrawList.Build(scene, view, view.Scale, overlay: ads.Screen.Pieces);
+        var items = DrawList.Build(scene, view, view.Scale, overlay: Overlay);
         var needed = items.Where(item => item.Raster is not null).Select(item => item.Raster!).Distinct().ToList();
-        queue.Want(needed.Concat(DrawList.Wanted(scene, view, view.Scale, ads.Screen.Pieces)).Distinct().Where(key => !renderer.Has(key)));
+        queue.Want(needed.Concat(DrawList.Wanted(scene, view, view.Scale, Overlay)).Distinct().Where(key => !renderer.Has(key)));
         var deadline = clock.Elapsed + ScreenshotRasterLimit;
         while (needed.Any(key => !renderer.Has(key)) && clock.Elapsed < deadline)
         {

@@ -88,6 +88,8 @@ public sealed class GameRuntime
             requestedScene = null;
             LoadScene(name);
         }
+        // Everything the frame saved goes to disk as one write.
+        Services.SaveStore.Commit();
     }
 
     /// <summary>The application went to the background.</summary>

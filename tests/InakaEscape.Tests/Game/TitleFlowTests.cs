@@ -56,16 +56,18 @@ public sealed class TitleFlowTests
     }
 
     [Fact]
-    public void The_first_new_game_saves_the_started_before_key_on_disk_at_the_tap_and_leaves_the_flag_false()
+    public void The_first_new_game_saves_the_started_before_key_on_disk_in_the_taps_frame_and_leaves_the_flag_false()
     {
         var file = Path.Combine(Path.GetTempPath(), $"inakaescape-{Guid.NewGuid():N}.json");
         try
         {
-            var scene = new PresentScene(SaveStore.OpenFile(file, NullLogger.Instance, TimeProvider.System)).Start();
+            using var store = SaveStore.OpenFile(file, NullLogger.Instance, TimeProvider.System);
+            var scene = new PresentScene(store).Start();
 
-            scene.Tap("NewGameButton");
+            scene.Host.Runtime.QueueTap(scene["NewGameButton"]);
+            scene.Host.Frames(1);
 
-            var reopened = SaveStore.OpenFile(file, NullLogger.Instance, TimeProvider.System);
+            using var reopened = SaveStore.OpenFile(file, NullLogger.Instance, TimeProvider.System);
             Assert.True(reopened.HasKey(StartedBefore) && reopened.GetBool(StartedBefore));
             Assert.False(scene.Item.doesHaveSaisyo, "the flag right after the tap");
             scene.Wait(4);
@@ -74,6 +76,7 @@ public sealed class TitleFlowTests
         finally
         {
             File.Delete(file);
+            File.Delete(file + ".lock");
         }
     }
 
