@@ -18,10 +18,15 @@ public sealed class RoadScreenshotTests
         tree, climb 2         | PushButtonTree                                            | treeDis treeMTwo    | TreeD treeMTwo
         tree, climb 3         | PushButtonTree                                            | treeDis treeMThree  | TreeD treeMThree
         tree, key taken       | PushButtonTree                                            | treeDis treeMThree HKeyL | TreeD HKeyL TreeDCloserAfterKey
+        tree, ladder          | PushButtonTree                                            | treeDis treeMThree HKeyL HasiOn | TreeD HKeyL HasiOnLadder
+        tree, branch cut      | PushButtonTree                                            | treeDis treeMThree HKeyL HasiOn EdaEmp | TreeD HKeyL HasiOnLadder EdaEmp
+        road front, ladder, branch cut |                                                  | HasiOn TreeEdaEmp   | RoadFrontView HasiOnFront TreeEdaEmp
         vending machine       | PushButtonZihanki                                         |                     | VendingMachineView
         vending close-up      | PushButtonZihanki PushButtonZihankiW                      |                     | ZihankiD
         vending, button lit   | PushButtonZihanki PushButtonZihankiW                      | ZihankiB            | ZihankiD ZihankiB
         river                 | PushButtonZihanki PushButtonRiver                         |                     | RiverD
+        river, rod            | PushButtonZihanki PushButtonRiver                         | TuriOn              | RiverD TuriOn
+        river, fish on the line | PushButtonZihanki PushButtonRiver                       | TuriOn FishL        | RiverD TuriOn FishL
         bus stop              | PushButtonBusRoom                                         |                     | BusStopView
         bus stop, book taken  | PushButtonBusRoom                                         | BookL               | BusStopView BookL
         monkey box            | PushButtonBusRoom PushButtonMonkeyBox                     |                     | MonkeyBoxView
