@@ -65,16 +65,31 @@ public sealed class Scene
     /// <summary>The topmost drawn object that catches taps at a screen point (a modal one anywhere), or none.</summary>
     public SceneObject? HitTest(Vector2 point)
     {
-        SceneObject? hit = null;
-        foreach (var node in AllObjects())
+        for (var index = roots.Count - 1; index >= 0; index--)
         {
-            if (!node.IsDrawn || !node.CatchesTaps)
-                continue;
-            var corner = node.ScreenPosition;
-            if (node.IsModal || (point.X >= corner.X && point.Y >= corner.Y && point.X < corner.X + node.Size.X && point.Y < corner.Y + node.Size.Y))
-                hit = node;
+            if (TopmostAt(roots[index], point, Vector2.Zero) is { } hit)
+                return hit;
         }
-        return hit;
+        return null;
+    }
+
+    /// <summary>
+    /// The topmost tap-catcher of a shown subtree at a point, searched from the top of the drawing down: later
+    /// children lie over earlier ones, and every child over its parent. Hidden subtrees are not entered.
+    /// </summary>
+    private static SceneObject? TopmostAt(SceneObject node, Vector2 point, Vector2 parentCorner)
+    {
+        if (!node.IsShown)
+            return null;
+        var corner = parentCorner + new Vector2(node.LocalPosition.X, node.LocalPosition.Y);
+        var children = node.Children;
+        for (var index = children.Count - 1; index >= 0; index--)
+        {
+            if (TopmostAt(children[index], point, corner) is { } hit)
+                return hit;
+        }
+        var inside = point.X >= corner.X && point.Y >= corner.Y && point.X < corner.X + node.Size.X && point.Y < corner.Y + node.Size.Y;
+        return node.CatchesTaps && (inside || node.IsModal) ? node : null;
     }
 
     internal void AddRoot(SceneObject root)
