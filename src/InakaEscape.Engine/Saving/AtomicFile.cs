@@ -15,7 +15,7 @@ public static class AtomicFile
         var target = FinalTarget(path);
         var folder = Path.GetDirectoryName(target)!;
         Directory.CreateDirectory(folder);
-        var temporary = Path.Combine(folder, $".{Path.GetFileName(target)}.{Guid.NewGuid():N}.tmp");
+        var temporary = Path.Combine(folder, $"{TemporaryPrefix(target)}{Guid.NewGuid():N}.tmp");
         try
         {
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
@@ -32,6 +32,30 @@ public static class AtomicFile
         }
         FlushFolder(folder);
     }
+
+    /// <summary>
+    /// Deletes the temporary files a write that was cut short (the process killed) left beside the file. Only the one
+    /// writer of the file may call it, as the save store does while it holds its lock.
+    /// </summary>
+    public static void RemoveLeftovers(string path)
+    {
+        var target = FinalTarget(path);
+        if (Path.GetDirectoryName(target) is not { } folder || !Directory.Exists(folder))
+            return;
+        foreach (var leftover in Directory.EnumerateFiles(folder, TemporaryPrefix(target) + "*.tmp"))
+        {
+            try
+            {
+                File.Delete(leftover);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                // Left for a later start; it does no harm.
+            }
+        }
+    }
+
+    private static string TemporaryPrefix(string target) => $".{Path.GetFileName(target)}.";
 
     /// <summary>The file a path ends at once every symbolic link on the way is followed; the path itself when it is none.</summary>
     public static string FinalTarget(string path)

@@ -16,8 +16,6 @@ public sealed class SaveStore : IDisposable
     /// <summary>No real save comes near this size; a larger file is not read.</summary>
     public const long LargestFile = 1024 * 1024;
 
-    private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
-
     private readonly SortedDictionary<string, bool> values;
     private readonly string? path;
     private readonly ILogger? log;
@@ -64,6 +62,8 @@ public sealed class SaveStore : IDisposable
         var (lockFile, inUse) = TakeLock(filePath);
         if (inUse)
             log.LogWarning("The save file {Path} is in use by another game; this one reads it but keeps no progress in it.", filePath);
+        else
+            AtomicFile.RemoveLeftovers(filePath);
         var trouble = Read(filePath, target, values, log, time, mayMoveAside: !inUse);
         return new SaveStore(values, filePath, log, lockFile, inUse ? SaveTrouble.InUse : trouble);
     }
@@ -94,7 +94,7 @@ public sealed class SaveStore : IDisposable
             return;
         try
         {
-            AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(values, WriteOptions));
+            AtomicFile.Write(path, Serialize(values));
             changed = false;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -187,18 +187,33 @@ public sealed class SaveStore : IDisposable
         return null;
     }
 
+    /// <summary>The keys as one JSON object of booleans, indented, in key order.</summary>
+    private static byte[] Serialize(SortedDictionary<string, bool> values)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, value) in values)
+                writer.WriteBoolean(key, value);
+            writer.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
     private static Dictionary<string, bool> Parse(string json)
     {
-        var parsed = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(json)
-            ?? throw new FormatException("the save file holds null instead of an object");
+        using var document = JsonDocument.Parse(json);
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+            throw new FormatException($"the save file holds {document.RootElement.ValueKind} instead of an object");
         var result = new Dictionary<string, bool>(StringComparer.Ordinal);
-        foreach (var (key, element) in parsed)
+        foreach (var property in document.RootElement.EnumerateObject())
         {
-            result[key] = element.ValueKind switch
+            result[property.Name] = property.Value.ValueKind switch
             {
                 JsonValueKind.True => true,
                 JsonValueKind.False => false,
-                _ => throw new FormatException($"the value of \"{key}\" is {element.ValueKind}, not true or false"),
+                _ => throw new FormatException($"the value of \"{property.Name}\" is {property.Value.ValueKind}, not true or false"),
             };
         }
         return result;

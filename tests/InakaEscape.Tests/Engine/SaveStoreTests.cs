@@ -83,6 +83,20 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Equal([SavePath, LockPath], Directory.GetFiles(folder).Order(StringComparer.Ordinal));
     }
 
+    /// <summary>A write cut short by a kill leaves its temporary file; the next game to open the save clears it away.</summary>
+    [Fact]
+    public void Temporary_files_left_by_a_write_cut_short_are_cleared_at_the_next_open()
+    {
+        var leftover = Path.Combine(folder, ".save.json.0123456789abcdef0123456789abcdef.tmp");
+        File.WriteAllText(leftover, "{\"doesHaveBo");
+        File.WriteAllText(Path.Combine(folder, "other.tmp"), "not ours");
+
+        Open();
+
+        Assert.False(File.Exists(leftover));
+        Assert.True(File.Exists(Path.Combine(folder, "other.tmp")));
+    }
+
     [Fact]
     public void A_commit_with_nothing_changed_writes_nothing()
     {
