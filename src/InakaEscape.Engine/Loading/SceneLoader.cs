@@ -130,10 +130,20 @@ public static class SceneLoader
             if (yaml.Scalar(includeNode, "include") is not { } relative)
                 return [];
             var path = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(file)!, relative));
+            if ((ContentFiles.RefuseWritten(relative) ?? (content.Files.Contains(path) ? null : "leads out of the content folder")) is { } refusal)
+            {
+                yaml.Problem(includeNode, $"include '{relative}' {refusal}; it is not read");
+                return [];
+            }
             var included = new YamlFile(content.Display(path), problems);
-            if (!File.Exists(path))
+            if (!Path.Exists(path))
             {
                 yaml.Problem(includeNode, $"included file {included.DisplayPath} does not exist");
+                return [];
+            }
+            if (content.Files.Refusal(path) is { } fileRefusal)
+            {
+                yaml.Problem(includeNode, $"included file {included.DisplayPath} {fileRefusal}");
                 return [];
             }
             if (!openFiles.Add(path))
@@ -174,7 +184,7 @@ public static class SceneLoader
             {
                 if (content.Pictures.TryGetValue(pictureName, out var picture))
                     node.Picture = picture;
-                else
+                else if (!content.IsRefusedPicture(pictureName))
                     yaml.Problem(pictureNode, $"unknown picture '{pictureName}' (pictures are the SVG files under content/pictures, named without .svg)");
             }
             if (YamlFile.Get(definition, "color") is { } colorNode && yaml.Numbers(colorNode, "color [red, green, blue, opacity]", 4) is { } color)
