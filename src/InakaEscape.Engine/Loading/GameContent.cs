@@ -114,13 +114,21 @@ public sealed class GameContent
         Clips = clips;
     }
 
+    /// <summary>Each scene file names its scene on a line "scene: name"; a name declared by two files is a problem, and the first file keeps it.</summary>
     private void LoadSceneFiles(List<ContentProblem> problems)
     {
+        var declarations = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var file in Files.Find(Path.Combine(Root, "scenes"), "*.yaml", recurse: false, Display, problems).Where(file => MayRead(file, problems)))
         {
-            var text = File.ReadLines(file).FirstOrDefault(line => line.StartsWith("scene:", StringComparison.Ordinal));
-            if (text is not null)
-                sceneFiles[text["scene:".Length..].Trim()] = file;
+            var (line, number) = File.ReadLines(file).Select((text, index) => (text, index + 1)).FirstOrDefault(entry => entry.text.StartsWith("scene:", StringComparison.Ordinal));
+            if (line is null)
+                continue;
+            var name = line["scene:".Length..].Trim();
+            var where = $"{Display(file)}:{number}";
+            if (declarations.TryAdd(name, where))
+                sceneFiles[name] = file;
+            else
+                problems.Add(new ContentProblem(Display(file), number, $"scene '{name}' is also declared at {declarations[name]}; that file is the scene"));
         }
     }
 
