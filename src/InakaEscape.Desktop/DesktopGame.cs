@@ -28,7 +28,7 @@ public static class DesktopGame
         {
             [DesktopSettings.SaveFile] = options.SaveFile?.FullName,
             [DesktopSettings.FontFile] = options.Font?.FullName,
-        });
+        }, log);
         var savePath = SaveLocation.ForThisProcess(settings);
         var audio = new LateAudioOutput();
         var notifications = new NotificationQueue();
@@ -72,7 +72,7 @@ public static class DesktopGame
         var settings = DesktopSettings.Build(content.Settings, AppContext.BaseDirectory, new Dictionary<string, string?>
         {
             [DesktopSettings.FontFile] = font?.FullName,
-        });
+        }, log);
         using var rasterizer = new Rasterizer(FindFont(settings, log), log);
         using var capture = new SkiaFrameCapture(rasterizer);
         return ScriptRunner.RunFiles(files, content, output, capture);
