@@ -1,5 +1,6 @@
 using System.CommandLine;
 using InakaEscape.Desktop.Window;
+using InakaEscape.Engine.Hosting;
 
 namespace InakaEscape.Desktop;
 
@@ -25,8 +26,8 @@ public static class DesktopCommandLine
         });
         frames.Validators.Add(result =>
         {
-            if (result.Tokens is [{ Value: var text }] && int.TryParse(text, out var count) && count < 1)
-                result.AddError("--frames must be at least 1");
+            if (result.Tokens is [{ Value: var text }] && int.TryParse(text, out var count) && count is < 1 or > HeadlessHost.MaxFrames)
+                result.AddError(count < 1 ? "--frames must be at least 1" : $"--frames must be at most {HeadlessHost.MaxFrames} (ten minutes of game time), not {text}");
         });
 
         var root = new RootCommand($"{GameWindow.Title}: an escape-room puzzle game. With no command, plays in a window.")

@@ -22,6 +22,9 @@ internal static class ScriptCommands
 {
     public const int DefaultScreenshotWidth = 600;
 
+    /// <summary>The widest screenshot: two pixels a screen unit, a capture of 3000 × 5000.</summary>
+    public const int MaxScreenshotWidth = 3000;
+
     /// <summary>Every command, in the order that messages list them.</summary>
     public static IReadOnlyList<ScriptCommand> All { get; } =
     [
@@ -145,13 +148,13 @@ internal static class ScriptCommands
 
     private static Action<ScriptSession> Wait(ScriptArguments args)
     {
-        var seconds = args.Seconds("the time in seconds");
+        var seconds = args.Seconds("the time in seconds", HeadlessHost.MaxWaitSeconds);
         return session => session.RunFrames(host => host.Wait(seconds));
     }
 
     private static Action<ScriptSession> Frames(ScriptArguments args)
     {
-        var count = args.Count("the number of frames");
+        var count = args.Count("the number of frames", HeadlessHost.MaxFrames);
         return session => session.RunFrames(host => host.Frames(count));
     }
 
@@ -160,7 +163,7 @@ internal static class ScriptCommands
         var file = args.Word("the file");
         if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             throw args.Error($"the file should end in .png, not '{file}'");
-        var width = args.AtEnd ? DefaultScreenshotWidth : args.Count("the width in pixels");
+        var width = args.AtEnd ? DefaultScreenshotWidth : args.Count("the width in pixels", MaxScreenshotWidth);
         return session =>
         {
             var scene = session.Scene;
