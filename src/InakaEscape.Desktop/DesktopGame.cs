@@ -22,6 +22,11 @@ public static class DesktopGame
     {
         if (ContentFolder.Load(options.Content, errors) is not { } content || ContentCheck.Refused(content, errors))
             return 1;
+        if (options.Screenshot is { } shot && OutputPath.PrepareFile(shot.Path) is { } unwritable)
+        {
+            errors.WriteLine($"--screenshot cannot write {shot.Path}: {unwritable}");
+            return 1;
+        }
         using var logging = DesktopLogging.Create();
         var log = logging.CreateLogger("InakaEscape");
         var settings = DesktopSettings.Build(content.Settings, AppContext.BaseDirectory, new Dictionary<string, string?>
@@ -83,7 +88,20 @@ public static class DesktopGame
     {
         if (ContentFolder.Load(contentFolder, errors) is not { } content || ContentCheck.Refused(content, errors))
             return 1;
-        SoundExport.WriteAll(content, folder.FullName);
+        if (OutputPath.PrepareFolder(folder.FullName) is { } unwritable)
+        {
+            errors.WriteLine($"sounds cannot write to {folder.FullName}: {unwritable}");
+            return 1;
+        }
+        try
+        {
+            SoundExport.WriteAll(content, folder.FullName);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"sounds cannot write to {folder.FullName}: {error.Message}");
+            return 1;
+        }
         output.WriteLine($"Wrote the {content.Clips.Count} sounds to {folder.FullName}.");
         return 0;
     }
