@@ -125,13 +125,14 @@ internal static class ScriptCommands
         var name = args.Word("the object");
         return session =>
         {
-            _ = session.StartedScene;
+            var scene = session.StartedScene;
             var node = session.FindObject(name, name);
             if (node.Button is null)
                 throw new ScriptException($"cannot tap @{name}: it has no button");
             if (FirstHidden(node) is { } hidden)
                 throw new ScriptException($"cannot tap @{name}: {DescribeHidden(node, hidden)} is hidden");
-            session.Host.Runtime.Tap(node);
+            var runtime = session.Host.Runtime;
+            runtime.Tap(runtime.ButtonAt(TapPoint.Find(scene, node))!);
         };
     }
 

@@ -63,19 +63,10 @@ public sealed class Scene
         AllObjects().Where(node => node.IsDrawn).SelectMany(node => node.Components);
 
     /// <summary>The topmost drawn object that catches taps at a screen point (a modal one anywhere), or none.</summary>
-    public SceneObject? HitTest(Vector2 point)
-    {
-        SceneObject? hit = null;
-        foreach (var node in AllObjects())
-        {
-            if (!node.IsDrawn || !node.CatchesTaps)
-                continue;
-            var corner = node.ScreenPosition;
-            if (node.IsModal || (point.X >= corner.X && point.Y >= corner.Y && point.X < corner.X + node.Size.X && point.Y < corner.Y + node.Size.Y))
-                hit = node;
-        }
-        return hit;
-    }
+    public SceneObject? HitTest(Vector2 point) => TapCatchers().LastOrDefault(node => node.TakesTapAt(point));
+
+    /// <summary>The drawn objects that catch taps, in drawing order: a tap goes to the last of them that takes it.</summary>
+    public IEnumerable<SceneObject> TapCatchers() => AllObjects().Where(node => node.IsDrawn && node.CatchesTaps);
 
     internal void AddRoot(SceneObject root)
     {
