@@ -1,5 +1,6 @@
 using System.CommandLine;
 using InakaEscape.Desktop.Window;
+using InakaEscape.Engine.Hosting;
 
 namespace InakaEscape.Desktop;
 
@@ -25,8 +26,8 @@ public static class DesktopCommandLine
         });
         frames.Validators.Add(result =>
         {
-            if (result.Tokens is [{ Value: var text }] && int.TryParse(text, out var count) && count < 1)
-                result.AddError("--frames must be at least 1");
+            if (result.Tokens is [{ Value: var text }] && int.TryParse(text, out var count) && count is < 1 or > HeadlessHost.MaxFrames)
+                result.AddError(count < 1 ? "--frames must be at least 1" : $"--frames must be at most {HeadlessHost.MaxFrames} (ten minutes of game time), not {text}");
         });
 
         var root = new RootCommand($"{GameWindow.Title}: an escape-room puzzle game. With no command, plays in a window.")
@@ -42,7 +43,7 @@ public static class DesktopCommandLine
         root.SetAction(parsed =>
         {
             var shot = parsed.GetValue(screenshot) is { } file ? new ScreenshotRequest(file.FullName, parsed.GetValue(frames)) : null;
-            return DesktopGame.Play(new PlayOptions(parsed.GetValue(content), parsed.GetValue(saveFile), parsed.GetValue(font), shot));
+            return DesktopGame.Play(new PlayOptions(parsed.GetValue(content), parsed.GetValue(saveFile), parsed.GetValue(font), shot), parsed.InvocationConfiguration.Error);
         });
         return root;
     }
@@ -52,7 +53,8 @@ public static class DesktopCommandLine
         var files = new Argument<FileInfo[]>("FILE") { Description = "Automation scripts, run in order", Arity = ArgumentArity.OneOrMore }.AcceptExistingOnly();
         var font = new Option<FileInfo>("--font") { Description = "Draw the scripts' screenshots with this font file", HelpName = "FILE" }.AcceptExistingOnly();
         var command = new Command("script", "Run automation scripts headless, against the game scene and a fresh save store each") { files, font };
-        command.SetAction(parsed => DesktopGame.RunScripts([.. parsed.GetValue(files)!.Select(file => file.FullName)], parsed.GetValue(content), parsed.GetValue(font)));
+        command.SetAction(parsed => DesktopGame.RunScripts([.. parsed.GetValue(files)!.Select(file => file.FullName)], parsed.GetValue(content), parsed.GetValue(font),
+            parsed.InvocationConfiguration.Output, parsed.InvocationConfiguration.Error));
         return command;
     }
 
@@ -60,14 +62,14 @@ public static class DesktopCommandLine
     {
         var folder = new Argument<DirectoryInfo>("DIR") { Description = "Folder to write the WAV files to (created if missing)" };
         var command = new Command("sounds", "Write every synthesised sound as a WAV file") { folder };
-        command.SetAction(parsed => DesktopGame.WriteSounds(parsed.GetValue(folder)!, parsed.GetValue(content)));
+        command.SetAction(parsed => DesktopGame.WriteSounds(parsed.GetValue(folder)!, parsed.GetValue(content), parsed.InvocationConfiguration.Output, parsed.InvocationConfiguration.Error));
         return command;
     }
 
     private static Command Check(Option<DirectoryInfo> content)
     {
         var command = new Command("check", "Validate the content and the game scene, printing every problem");
-        command.SetAction(parsed => DesktopGame.Check(parsed.GetValue(content)));
+        command.SetAction(parsed => DesktopGame.Check(parsed.GetValue(content), parsed.InvocationConfiguration.Output, parsed.InvocationConfiguration.Error));
         return command;
     }
 }

@@ -17,17 +17,23 @@ public sealed record PlayOptions(DirectoryInfo? Content, FileInfo? SaveFile, Fil
 /// <summary>The desktop host's commands: play in a window, run scripts, write the sounds, check the content.</summary>
 public static class DesktopGame
 {
-    public static int Play(PlayOptions options)
+    /// <summary>Plays in a window; content with any problem is refused, with the list, before anything opens.</summary>
+    public static int Play(PlayOptions options, TextWriter errors)
     {
+        if (ContentFolder.Load(options.Content, errors) is not { } content || ContentCheck.Refused(content, errors))
+            return 1;
+        if (options.Screenshot is { } shot && OutputPath.PrepareFile(shot.Path) is { } unwritable)
+        {
+            errors.WriteLine($"--screenshot cannot write {shot.Path}: {unwritable}");
+            return 1;
+        }
         using var logging = DesktopLogging.Create();
         var log = logging.CreateLogger("InakaEscape");
-        if (ContentFolder.Load(options.Content, Console.Error) is not { } content)
-            return 1;
         var settings = DesktopSettings.Build(content.Settings, AppContext.BaseDirectory, new Dictionary<string, string?>
         {
             [DesktopSettings.SaveFile] = options.SaveFile?.FullName,
             [DesktopSettings.FontFile] = options.Font?.FullName,
-        });
+        }, log);
         var savePath = SaveLocation.ForThisProcess(settings);
         SaveStore store;
         try
@@ -61,7 +67,7 @@ public static class DesktopGame
         }
         catch (ContentException error)
         {
-            Console.Error.WriteLine(error.Message);
+            errors.WriteLine(error.Message);
             return 1;
         }
         log.LogInformation("Progress is kept in {Path}.", savePath);
@@ -69,45 +75,56 @@ public static class DesktopGame
         return new GameWindow(runtime, rasterizer, audio, ads, log).Run(options.Screenshot);
     }
 
-    /// <summary>Runs automation scripts headless; their screenshots are drawn as the window draws.</summary>
-    public static int RunScripts(IReadOnlyList<string> files, DirectoryInfo? contentFolder, FileInfo? font)
+    /// <summary>
+    /// Runs automation scripts headless; their screenshots are drawn as the window draws. Content that the window
+    /// would refuse is refused here too, before any script runs.
+    /// </summary>
+    public static int RunScripts(IReadOnlyList<string> files, DirectoryInfo? contentFolder, FileInfo? font, TextWriter output, TextWriter errors)
     {
+        if (ContentFolder.Load(contentFolder, errors) is not { } content || ContentCheck.Refused(content, errors))
+            return 1;
         using var logging = DesktopLogging.Create();
         var log = logging.CreateLogger("InakaEscape");
-        if (ContentFolder.Load(contentFolder, Console.Error) is not { } content)
-            return 1;
         var settings = DesktopSettings.Build(content.Settings, AppContext.BaseDirectory, new Dictionary<string, string?>
         {
             [DesktopSettings.FontFile] = font?.FullName,
-        });
+        }, log);
         using var rasterizer = new Rasterizer(FindFont(settings, log), log);
         using var capture = new SkiaFrameCapture(rasterizer);
-        return ScriptRunner.RunFiles(files, content, Console.Out, capture);
+        return ScriptRunner.RunFiles(files, content, output, capture);
     }
 
-    public static int WriteSounds(DirectoryInfo folder, DirectoryInfo? contentFolder)
+    /// <summary>Writes every sound as a WAV file; content that the window would refuse is refused, before anything is written.</summary>
+    public static int WriteSounds(DirectoryInfo folder, DirectoryInfo? contentFolder, TextWriter output, TextWriter errors)
     {
-        if (ContentFolder.Load(contentFolder, Console.Error) is not { } content)
+        if (ContentFolder.Load(contentFolder, errors) is not { } content || ContentCheck.Refused(content, errors))
             return 1;
-        SoundExport.WriteAll(content, folder.FullName);
-        Console.WriteLine($"Wrote the {content.Clips.Count} sounds to {folder.FullName}.");
+        if (OutputPath.PrepareFolder(folder.FullName) is { } unwritable)
+        {
+            errors.WriteLine($"sounds cannot write to {folder.FullName}: {unwritable}");
+            return 1;
+        }
+        try
+        {
+            SoundExport.WriteAll(content, folder.FullName);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"sounds cannot write to {folder.FullName}: {error.Message}");
+            return 1;
+        }
+        output.WriteLine($"Wrote the {content.Clips.Count} sounds to {folder.FullName}.");
         return 0;
     }
 
-    /// <summary>Validates the content and the game scene; every problem is printed with its file and line.</summary>
-    public static int Check(DirectoryInfo? contentFolder)
+    /// <summary>Validates the content as the window would meet it; every problem is printed with its file and line.</summary>
+    public static int Check(DirectoryInfo? contentFolder, TextWriter output, TextWriter errors)
     {
-        if (ContentFolder.Load(contentFolder, Console.Error) is not { } content)
+        if (ContentFolder.Load(contentFolder, errors) is not { } content)
             return 1;
-        IReadOnlyList<ContentProblem> problems = [.. SceneLoader.Check(content, HeadlessHost.GameSceneName), .. Synthesizer.FindProblems(content.Clips.Values)];
-        foreach (var problem in problems)
-            Console.WriteLine(problem);
-        if (problems.Count > 0)
-        {
-            Console.WriteLine($"{problems.Count} problem(s) in {content.Root}.");
+        if (ContentCheck.Refused(content, output))
             return 1;
-        }
-        Console.WriteLine($"No problems in {content.Root}: {content.Pictures.Count} pictures, {content.Clips.Count} sounds, scenes {string.Join(", ", content.SceneNames.Order(StringComparer.Ordinal))}.");
+        output.WriteLine($"No problems in {content.Root}: {content.Pictures.Count} pictures, {content.Clips.Count} sounds, scenes {string.Join(", ", content.SceneNames.Order(StringComparer.Ordinal))}.");
         return 0;
     }
 

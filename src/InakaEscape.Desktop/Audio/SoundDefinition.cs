@@ -73,6 +73,8 @@ internal abstract record SoundDefinition(double PeakDb, int Seed, Reverb? Reverb
     public static SoundDefinition Parse(SoundClip clip)
     {
         var root = ParameterSection.Of(clip);
+        if (!IsFileName(clip.Name))
+            throw root.Problem("the name is also the clip's file name when the sounds are written out, so it may not end in a dot or a space, or hold / \\ : * ? \" < > | or control characters");
         var isScore = root.Has("tempo") || root.Has("parts");
         root.AllowOnly(isScore ? ["peak", "seed", "reverb", "tempo", "parts"] : ["peak", "seed", "reverb", "layers"]);
         var peak = root.Number("peak", -1, -40, -0.1, "dB below full scale");
@@ -184,6 +186,9 @@ internal abstract record SoundDefinition(double PeakDb, int Seed, Reverb? Reverb
             repeat.Number("pitch", 0, -24, 24, "semitones per copy"),
             repeat.Number("vary", 0, 0, 0.5, "share of random variation per copy"));
     }
+
+    private static bool IsFileName(string name) =>
+        name.Length > 0 && !name.EndsWith('.') && !name.EndsWith(' ') && !name.Any(character => char.IsControl(character) || "/\\:*?\"<>|".Contains(character));
 
     private static string Seconds(double seconds) => seconds.ToString("0.## s", CultureInfo.InvariantCulture);
 

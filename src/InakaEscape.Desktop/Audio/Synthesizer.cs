@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 using InakaEscape.Engine.Audio;
 using InakaEscape.Engine.Loading;
 
@@ -15,8 +16,20 @@ public static class Synthesizer
     /// <summary>Edges of effects fade over this long, so that a room's tail cut at its end does not click.</summary>
     private const double EndFadeSeconds = 0.005;
 
+    /// <summary>Each clip's samples once rendered: a clip's parameters never change, so neither do its samples.</summary>
+    private static readonly ConditionalWeakTable<SoundClip, float[]> Rendered = [];
+
     /// <summary>Renders a clip; a bad parameter throws a <see cref="ContentException"/> naming the clip's file:line and the key.</summary>
     public static float[] Render(SoundClip clip)
+    {
+        if (Rendered.TryGetValue(clip, out var samples))
+            return samples;
+        samples = RenderNew(clip);
+        Rendered.AddOrUpdate(clip, samples);
+        return samples;
+    }
+
+    private static float[] RenderNew(SoundClip clip)
     {
         var definition = SoundDefinition.Parse(clip);
         var mix = definition switch
@@ -31,20 +44,22 @@ public static class Synthesizer
     /// <summary>Whether the clip is a loop (a score of parts) rather than a one-shot effect.</summary>
     public static bool IsLoop(SoundClip clip) => SoundDefinition.Parse(clip) is ScoreDefinition;
 
-    /// <summary>Checks every clip's parameters without rendering, each problem with the clip's file:line and the key.</summary>
-    public static IReadOnlyList<ContentProblem> FindProblems(IEnumerable<SoundClip> clips) =>
-        [.. clips.SelectMany(clip =>
+    /// <summary>
+    /// Every fault of every clip, each with the clip's file:line and the key: the parameters are checked and each
+    /// clip is rendered (kept for later plays), since only rendering tells a clip that sounds from a silent one.
+    /// </summary>
+    public static IReadOnlyList<ContentProblem> FindProblems(IEnumerable<SoundClip> clips)
+    {
+        try
         {
-            try
-            {
-                SoundDefinition.Parse(clip);
-                return [];
-            }
-            catch (ContentException error)
-            {
-                return error.Problems;
-            }
-        })];
+            RenderAll(clips);
+            return [];
+        }
+        catch (ContentException error)
+        {
+            return error.Problems;
+        }
+    }
 
     /// <summary>Renders every clip, in parallel; fails with every bad clip's problem at once.</summary>
     internal static IReadOnlyDictionary<string, RenderedSound> RenderAll(IEnumerable<SoundClip> clips)

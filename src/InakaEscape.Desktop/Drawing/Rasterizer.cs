@@ -76,23 +76,14 @@ public sealed class Rasterizer(TextFont font, ILogger log) : IDisposable
 
     private SKSvg? LoadDocument(string name, string path)
     {
-        var svg = new SKSvg();
-        string? problem;
-        try
+        var svg = PictureDocument.Open(path, out var faults);
+        foreach (var fault in faults)
         {
-            problem = svg.Load(path) is { CullRect: { Width: > 0, Height: > 0 } } ? null : "it has no size or nothing to draw";
+            log.LogWarning(svg is null
+                ? "Picture {Name} ({Path}, line {Line}) cannot be drawn: {Problem}. A magenta frame stands in for it."
+                : "Picture {Name} ({Path}, line {Line}): {Problem}.", name, path, fault.Line, fault.Message);
         }
-        catch (Exception error)
-        {
-            // The SVG library fails on a malformed file in many ways (a file that is XML but not SVG throws a
-            // NullReferenceException); each of them is a picture that cannot be drawn, not a reason to stop the game.
-            problem = error.Message.TrimEnd('.');
-        }
-        if (problem is null)
-            return svg;
-        svg.Dispose();
-        log.LogWarning("Picture {Name} ({Path}) cannot be drawn: {Problem}. A magenta frame stands in for it.", name, path, problem);
-        return null;
+        return svg;
     }
 
     /// <summary>Lays the text out in screen units (the box is the key's pixels over its scale) and draws it scaled.</summary>

@@ -1,10 +1,15 @@
+using System.Text.Json;
+using System.Text.Unicode;
 using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.Logging;
+using Mono.Unix;
 
 namespace InakaEscape.Desktop.Setup;
 
 /// <summary>
 /// The game's settings by key ("Ads.RewardedUnitId"): the content's defaults, overridden in turn by an optional
-/// inakaescape.json beside the executable, by INAKAESCAPE_ environment variables and by command-line options.
+/// inakaescape.json beside the executable (skipped with a warning when it cannot be read), by INAKAESCAPE_ environment
+/// variables and by command-line options.
 /// </summary>
 public static class DesktopSettings
 {
@@ -24,11 +29,13 @@ public static class DesktopSettings
     /// Keys compare without case, as configuration keys do.
     /// </summary>
     public static IReadOnlyDictionary<string, string> Build(
-        IReadOnlyDictionary<string, string> contentDefaults, string configFolder, IReadOnlyDictionary<string, string?> commandLine)
+        IReadOnlyDictionary<string, string> contentDefaults, string configFolder, IReadOnlyDictionary<string, string?> commandLine, ILogger log)
     {
-        var configuration = new ConfigurationBuilder()
-            .AddInMemoryCollection(contentDefaults.Select(pair => KeyValuePair.Create(pair.Key, (string?)pair.Value)))
-            .AddJsonFile(Path.Combine(Path.GetFullPath(configFolder), FileName), optional: true, reloadOnChange: false)
+        var builder = new ConfigurationBuilder()
+            .AddInMemoryCollection(contentDefaults.Select(pair => KeyValuePair.Create(pair.Key, (string?)pair.Value)));
+        if (ReadFile(Path.Combine(Path.GetFullPath(configFolder), FileName), log) is { } file)
+            builder.AddConfiguration(file);
+        var configuration = builder
             .AddEnvironmentVariables(EnvironmentPrefix)
             .AddInMemoryCollection(commandLine.Where(pair => pair.Value is not null))
             .Build();
@@ -42,6 +49,31 @@ public static class DesktopSettings
             }
         }
         return settings;
+    }
+
+    /// <summary>
+    /// The configuration file's settings; none when there is no file, and none with a warning when it cannot be read
+    /// or is not a JSON object of settings, as a setting that cannot be read is left at its default. Only a plain file
+    /// is read: a pipe or a device there would never end.
+    /// </summary>
+    private static IConfigurationRoot? ReadFile(string path, ILogger log)
+    {
+        if (!Path.Exists(path))
+            return null;
+        try
+        {
+            if (Directory.Exists(path) || (!OperatingSystem.IsWindows() && !new UnixFileInfo(path).IsRegularFile))
+                throw new IOException("it is not a plain file");
+            var bytes = File.ReadAllBytes(path);
+            if (!Utf8.IsValid(bytes))
+                throw new InvalidDataException("it is not valid UTF-8");
+            return new ConfigurationBuilder().AddJsonStream(new MemoryStream(bytes)).Build();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException or FormatException or JsonException)
+        {
+            log.LogWarning("The configuration file {Path} cannot be read ({Reason}); the settings are taken without it.", path, error.Message.TrimEnd('.'));
+            return null;
+        }
     }
 
     private static IEnumerable<string> LeafPaths(IConfigurationProvider provider, string? parent)

@@ -36,18 +36,24 @@ internal sealed class ScriptArguments(ScriptCommand command, IReadOnlyList<Scrip
         throw Error($"{what} should be a number, not {token}");
     }
 
-    /// <summary>A length of game time of at least one tick.</summary>
-    public double Seconds(string what)
+    /// <summary>A length of game time of at least one tick and at most <paramref name="max"/> seconds.</summary>
+    public double Seconds(string what, double max)
     {
         var seconds = Number(what);
-        return GameClock.ToTicks(seconds) > 0 ? seconds : throw Error($"{what} should be at least 1/{GameClock.TicksPerSecond} s, not {FormatNumber(seconds)}");
+        if (GameClock.ToTicks(seconds) <= 0)
+            throw Error($"{what} should be at least 1/{GameClock.TicksPerSecond} s, not {FormatNumber(seconds)}");
+        return seconds <= max ? seconds : throw Error($"{what} should be at most {FormatNumber(max)} s, not {FormatNumber(seconds)}");
     }
 
-    public int Count(string what)
+    /// <summary>A whole number from 1 to <paramref name="max"/>.</summary>
+    public int Count(string what, int max)
     {
         var token = Token(what);
-        if (!token.Quoted && int.TryParse(token.Text, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count > 0)
+        var digits = !token.Quoted && token.Text.Length > 0 && token.Text.All(char.IsAsciiDigit);
+        if (digits && int.TryParse(token.Text, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count is > 0 && count <= max)
             return count;
+        if (digits && token.Text.Any(digit => digit != '0'))
+            throw Error($"{what} should be at most {max}, not {token}");
         throw Error($"{what} should be a whole number above 0, not {token}");
     }
 

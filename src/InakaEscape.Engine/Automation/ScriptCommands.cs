@@ -22,6 +22,9 @@ internal static class ScriptCommands
 {
     public const int DefaultScreenshotWidth = 600;
 
+    /// <summary>The widest screenshot: two pixels a screen unit, a capture of 3000 × 5000.</summary>
+    public const int MaxScreenshotWidth = 3000;
+
     /// <summary>Every command, in the order that messages list them.</summary>
     public static IReadOnlyList<ScriptCommand> All { get; } =
     [
@@ -122,13 +125,14 @@ internal static class ScriptCommands
         var name = args.Word("the object");
         return session =>
         {
-            _ = session.StartedScene;
+            var scene = session.StartedScene;
             var node = session.FindObject(name, name);
             if (node.Button is null)
                 throw new ScriptException($"cannot tap @{name}: it has no button");
             if (FirstHidden(node) is { } hidden)
                 throw new ScriptException($"cannot tap @{name}: {DescribeHidden(node, hidden)} is hidden");
-            session.Host.Runtime.Tap(node);
+            var runtime = session.Host.Runtime;
+            runtime.Tap(runtime.ButtonAt(TapPoint.Find(scene, node))!);
         };
     }
 
@@ -145,13 +149,13 @@ internal static class ScriptCommands
 
     private static Action<ScriptSession> Wait(ScriptArguments args)
     {
-        var seconds = args.Seconds("the time in seconds");
+        var seconds = args.Seconds("the time in seconds", HeadlessHost.MaxWaitSeconds);
         return session => session.RunFrames(host => host.Wait(seconds));
     }
 
     private static Action<ScriptSession> Frames(ScriptArguments args)
     {
-        var count = args.Count("the number of frames");
+        var count = args.Count("the number of frames", HeadlessHost.MaxFrames);
         return session => session.RunFrames(host => host.Frames(count));
     }
 
@@ -160,7 +164,7 @@ internal static class ScriptCommands
         var file = args.Word("the file");
         if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             throw args.Error($"the file should end in .png, not '{file}'");
-        var width = args.AtEnd ? DefaultScreenshotWidth : args.Count("the width in pixels");
+        var width = args.AtEnd ? DefaultScreenshotWidth : args.Count("the width in pixels", MaxScreenshotWidth);
         return session =>
         {
             var scene = session.Scene;

@@ -37,6 +37,12 @@ public sealed class HeadlessHost
     /// <summary>The scene loaded when the app starts: the game scene with its title.</summary>
     public const string GameSceneName = "Present";
 
+    /// <summary>The most game time one wait of a script may run: ten minutes, far beyond any of the game's delays.</summary>
+    public const double MaxWaitSeconds = 600;
+
+    /// <summary>The most frames one run may ask for: the frames of the longest wait.</summary>
+    public const int MaxFrames = (int)(MaxWaitSeconds * GameClock.TicksPerSecond / GameClock.FrameTicks);
+
     public GameRuntime Runtime { get; }
 
     public RecordingAudioOutput Sounds { get; }

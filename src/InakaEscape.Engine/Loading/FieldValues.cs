@@ -22,9 +22,9 @@ public static class FieldValues
             value = whole;
         else if (type == typeof(long) && long.TryParse(text, NumberStyles.Integer, invariant, out var wide))
             value = wide;
-        else if (type == typeof(float) && float.TryParse(text, NumberStyles.Float, invariant, out var single))
+        else if (type == typeof(float) && float.TryParse(text, NumberStyles.Float, invariant, out var single) && float.IsFinite(single))
             value = single;
-        else if (type == typeof(double) && double.TryParse(text, NumberStyles.Float, invariant, out var number))
+        else if (type == typeof(double) && double.TryParse(text, NumberStyles.Float, invariant, out var number) && double.IsFinite(number))
             value = number;
         else if (type.IsEnum && Enum.TryParse(type, text, ignoreCase: false, out var member))
             value = member;

@@ -13,10 +13,14 @@ namespace InakaEscape.Engine.Loading;
 public sealed class GameContent
 {
     private readonly Dictionary<string, string> sceneFiles = new(StringComparer.Ordinal);
+    private readonly HashSet<string> refusedPictures = new(StringComparer.Ordinal);
 
-    private GameContent(string root) => Root = root;
+    private GameContent(string root) => Files = new ContentFiles(root);
 
-    public string Root { get; }
+    /// <summary>The content folder, its own links followed.</summary>
+    public string Root => Files.Root;
+
+    internal ContentFiles Files { get; }
 
     public IReadOnlyDictionary<string, Picture> Pictures { get; private set; } = new Dictionary<string, Picture>();
 
@@ -41,11 +45,11 @@ public sealed class GameContent
     /// </summary>
     public static GameContent Load(string root, IEnumerable<Assembly> controllerAssemblies)
     {
-        var content = new GameContent(Path.GetFullPath(root));
+        var content = new GameContent(root);
         var problems = new List<ContentProblem>();
         content.LoadPictures(problems);
         content.LoadClips(problems);
-        content.LoadSceneFiles();
+        content.LoadSceneFiles(problems);
         content.LoadSettings(problems);
         content.LoadTexts(problems);
         content.LoadComponentTypes(controllerAssemblies, problems);
@@ -73,18 +77,28 @@ public sealed class GameContent
 
     internal string? SceneFile(string name) => sceneFiles.GetValueOrDefault(name);
 
+    /// <summary>Whether a picture was left out because its file may not be read (a problem that is listed already).</summary>
+    internal bool IsRefusedPicture(string name) => refusedPictures.Contains(name);
+
+    /// <summary>Whether a file found in the content may be read; when not, a problem says why.</summary>
+    private bool MayRead(string file, List<ContentProblem> problems)
+    {
+        if (Files.Refusal(file) is not { } refusal)
+            return true;
+        problems.Add(new ContentProblem(Display(file), 0, $"the file {refusal}"));
+        return false;
+    }
+
     private void LoadPictures(List<ContentProblem> problems)
     {
         var pictures = new Dictionary<string, Picture>(StringComparer.Ordinal);
-        var folder = Path.Combine(Root, "pictures");
-        if (Directory.Exists(folder))
+        foreach (var file in Files.Find(Path.Combine(Root, "pictures"), "*.svg", recurse: true, Display, problems))
         {
-            foreach (var file in Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
-            {
-                var name = Path.GetFileNameWithoutExtension(file);
-                if (!pictures.TryAdd(name, new Picture(name, file)))
-                    problems.Add(new ContentProblem(Display(file), 0, $"picture name '{name}' is also used by {Display(pictures[name].Path)}"));
-            }
+            var name = Path.GetFileNameWithoutExtension(file);
+            if (!MayRead(file, problems))
+                refusedPictures.Add(name);
+            else if (!pictures.TryAdd(name, new Picture(name, file)))
+                problems.Add(new ContentProblem(Display(file), 0, $"picture name '{name}' is also used by {Display(pictures[name].Path)}"));
         }
         Pictures = pictures;
     }
@@ -100,16 +114,21 @@ public sealed class GameContent
         Clips = clips;
     }
 
-    private void LoadSceneFiles()
+    /// <summary>Each scene file names its scene on a line "scene: name"; a name declared by two files is a problem, and the first file keeps it.</summary>
+    private void LoadSceneFiles(List<ContentProblem> problems)
     {
-        var folder = Path.Combine(Root, "scenes");
-        if (!Directory.Exists(folder))
-            return;
-        foreach (var file in Directory.EnumerateFiles(folder, "*.yaml"))
+        var declarations = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var file in Files.Find(Path.Combine(Root, "scenes"), "*.yaml", recurse: false, Display, problems).Where(file => MayRead(file, problems)))
         {
-            var text = File.ReadLines(file).FirstOrDefault(line => line.StartsWith("scene:", StringComparison.Ordinal));
-            if (text is not null)
-                sceneFiles[text["scene:".Length..].Trim()] = file;
+            var (line, number) = File.ReadLines(file).Select((text, index) => (text, index + 1)).FirstOrDefault(entry => entry.text.StartsWith("scene:", StringComparison.Ordinal));
+            if (line is null)
+                continue;
+            var name = line["scene:".Length..].Trim();
+            var where = $"{Display(file)}:{number}";
+            if (declarations.TryAdd(name, where))
+                sceneFiles[name] = file;
+            else
+                problems.Add(new ContentProblem(Display(file), number, $"scene '{name}' is also declared at {declarations[name]}; that file is the scene"));
         }
     }
 
@@ -130,11 +149,8 @@ public sealed class GameContent
     /// </summary>
     private IEnumerable<NamedEntry> NamedEntries(string folderName, string fileWhat, string nameWhat, List<ContentProblem> problems)
     {
-        var folder = Path.Combine(Root, folderName);
-        if (!Directory.Exists(folder))
-            yield break;
         var origins = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var file in Directory.EnumerateFiles(folder, "*.yaml").Order(StringComparer.Ordinal))
+        foreach (var file in Files.Find(Path.Combine(Root, folderName), "*.yaml", recurse: false, Display, problems).Where(file => MayRead(file, problems)))
         {
             var yaml = new YamlFile(Display(file), problems);
             if (YamlFile.Load(file, yaml.DisplayPath, problems) is not { } root || yaml.Mapping(root, fileWhat) is not { } mapping)
@@ -156,7 +172,7 @@ public sealed class GameContent
     private void LoadSettings(List<ContentProblem> problems)
     {
         var file = Path.Combine(Root, "settings.json");
-        if (!File.Exists(file))
+        if (!Path.Exists(file) || !MayRead(file, problems))
             return;
         try
         {

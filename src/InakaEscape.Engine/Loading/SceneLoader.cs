@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using InakaEscape.Engine.Audio;
@@ -16,6 +17,15 @@ public static class SceneLoader
 {
     /// <summary>The screen in scene units (portrait).</summary>
     public static readonly Vector2 ScreenSize = new(1500, 2500);
+
+    /// <summary>How many objects a scene may hold, included files and all.</summary>
+    public const int MaxObjects = 20_000;
+
+    /// <summary>How deep objects may nest as children, across included files.</summary>
+    public const int MaxNesting = 64;
+
+    /// <summary>How many includes a scene may read, counting a file each time it is included.</summary>
+    public const int MaxIncludes = 1_000;
 
     /// <summary>Builds the scene to list its problems, without running anything of it.</summary>
     public static IReadOnlyList<ContentProblem> Check(GameContent content, string sceneName)
@@ -53,6 +63,8 @@ public static class SceneLoader
         private readonly List<Action<Scene>> laterBindings = [];
         private readonly HashSet<string> openFiles = new(StringComparer.Ordinal);
         private readonly HashSet<SceneObject> followers = [];
+        private int objectCount;
+        private int includeCount;
 
         public Scene Build(string file, string sceneName)
         {
@@ -64,7 +76,7 @@ public static class SceneLoader
                 if (YamlFile.Get(mapping, "objects") is { } list)
                 {
                     openFiles.Add(Path.GetFullPath(file));
-                    foreach (var node in ReadObjects(list, yaml, file, ScreenSize))
+                    foreach (var node in ReadObjects(list, yaml, file, ScreenSize, 1))
                         scene.AddRoot(node);
                 }
                 else
@@ -75,32 +87,63 @@ public static class SceneLoader
             return scene;
         }
 
-        private List<SceneObject> ReadObjects(YamlNode listNode, YamlFile yaml, string file, Vector2 parentSize)
+        /// <summary>The objects of a list at a nesting level (1 for the scene's own); past the bounds, a problem and no more objects.</summary>
+        private List<SceneObject> ReadObjects(YamlNode listNode, YamlFile yaml, string file, Vector2 parentSize, int level)
         {
             var result = new List<SceneObject>();
             if (yaml.Sequence(listNode, "objects") is not { } list)
                 return result;
+            if (level > MaxNesting)
+            {
+                yaml.Problem(listNode, $"objects nest deeper than {MaxNesting} levels here, included files counted");
+                return result;
+            }
             foreach (var item in list)
             {
                 if (item is YamlMappingNode include && YamlFile.Get(include, "include") is { } includeNode)
-                    result.AddRange(ReadInclude(include, includeNode, yaml, file, parentSize));
-                else if (yaml.Mapping(item, "an object") is { } definition && ReadObject(definition, yaml, file, parentSize) is { } node)
-                    result.Add(node);
+                {
+                    if (++includeCount > MaxIncludes)
+                    {
+                        yaml.Problem(includeNode, $"the scene includes files more than {MaxIncludes} times; this include and those after it are not read");
+                        return result;
+                    }
+                    result.AddRange(ReadInclude(include, includeNode, yaml, file, parentSize, level));
+                }
+                else if (yaml.Mapping(item, "an object") is { } definition)
+                {
+                    if (++objectCount > MaxObjects)
+                    {
+                        yaml.Problem(definition, $"the scene holds more than {MaxObjects} objects; this object and those after it are not read");
+                        return result;
+                    }
+                    if (ReadObject(definition, yaml, file, parentSize, level) is { } node)
+                        result.Add(node);
+                }
             }
             return result;
         }
 
         /// <summary>"- include: other.yaml" splices the objects of another file (relative to this one) in its place.</summary>
-        private List<SceneObject> ReadInclude(YamlMappingNode include, YamlNode includeNode, YamlFile yaml, string file, Vector2 parentSize)
+        private List<SceneObject> ReadInclude(YamlMappingNode include, YamlNode includeNode, YamlFile yaml, string file, Vector2 parentSize, int level)
         {
             yaml.OnlyKeys(include, "an include", "include");
             if (yaml.Scalar(includeNode, "include") is not { } relative)
                 return [];
             var path = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(file)!, relative));
+            if ((ContentFiles.RefuseWritten(relative) ?? (content.Files.Contains(path) ? null : "leads out of the content folder")) is { } refusal)
+            {
+                yaml.Problem(includeNode, $"include '{relative}' {refusal}; it is not read");
+                return [];
+            }
             var included = new YamlFile(content.Display(path), problems);
-            if (!File.Exists(path))
+            if (!Path.Exists(path))
             {
                 yaml.Problem(includeNode, $"included file {included.DisplayPath} does not exist");
+                return [];
+            }
+            if (content.Files.Refusal(path) is { } fileRefusal)
+            {
+                yaml.Problem(includeNode, $"included file {included.DisplayPath} {fileRefusal}");
                 return [];
             }
             if (!openFiles.Add(path))
@@ -113,13 +156,13 @@ public static class SceneLoader
             {
                 included.OnlyKeys(mapping, "an included file", "objects");
                 if (YamlFile.Get(mapping, "objects") is { } list)
-                    result = ReadObjects(list, included, path, parentSize);
+                    result = ReadObjects(list, included, path, parentSize, level);
             }
             openFiles.Remove(path);
             return result;
         }
 
-        private SceneObject? ReadObject(YamlMappingNode definition, YamlFile yaml, string file, Vector2 parentSize)
+        private SceneObject? ReadObject(YamlMappingNode definition, YamlFile yaml, string file, Vector2 parentSize, int level)
         {
             yaml.OnlyKeys(definition, "an object", ObjectKeys);
             var name = YamlFile.Get(definition, "name") is { } nameNode ? yaml.Scalar(nameNode, "name") : null;
@@ -141,7 +184,7 @@ public static class SceneLoader
             {
                 if (content.Pictures.TryGetValue(pictureName, out var picture))
                     node.Picture = picture;
-                else
+                else if (!content.IsRefusedPicture(pictureName))
                     yaml.Problem(pictureNode, $"unknown picture '{pictureName}' (pictures are the SVG files under content/pictures, named without .svg)");
             }
             if (YamlFile.Get(definition, "color") is { } colorNode && yaml.Numbers(colorNode, "color [red, green, blue, opacity]", 4) is { } color)
@@ -195,7 +238,7 @@ public static class SceneLoader
             }
             if (YamlFile.Get(definition, "children") is { } childrenNode)
             {
-                foreach (var child in ReadObjects(childrenNode, yaml, file, node.Size))
+                foreach (var child in ReadObjects(childrenNode, yaml, file, node.Size, level + 1))
                     node.AddChild(child);
             }
             return node;
@@ -216,10 +259,10 @@ public static class SceneLoader
                 node.Text = yaml.Scalar(value, "text value");
             if (YamlFile.Get(mapping, "size") is { } size && yaml.Scalar(size, "text size") is { } sizeText)
             {
-                if (FieldValues.TryParse(typeof(float), sizeText, out var parsed) && parsed is float points && points > 0)
+                if (FieldValues.TryParse(typeof(float), sizeText, out var parsed) && parsed is float points && points > 0 && YamlFile.InRange(points))
                     style = style with { FontSize = points };
                 else
-                    yaml.Problem(size, $"text size should be a positive number, not '{sizeText}'");
+                    yaml.Problem(size, $"text size should be a positive number up to {YamlFile.MaxMagnitude}, not '{sizeText}'");
             }
             if (YamlFile.Get(mapping, "color") is { } color && yaml.Numbers(color, "text color", 4) is { } rgba)
                 style = style with { Color = new Rgba(rgba[0], rgba[1], rgba[2], rgba[3]) };
@@ -281,9 +324,9 @@ public static class SceneLoader
             {
                 if (YamlFile.Get(mapping, key) is not { } valueNode || yaml.Scalar(valueNode, key) is not { } text)
                     return fallback;
-                if (FieldValues.TryParse(typeof(float), text, out var parsed) && parsed is float number)
+                if (FieldValues.TryParse(typeof(float), text, out var parsed) && parsed is float number && YamlFile.InRange(number))
                     return number;
-                yaml.Problem(valueNode, $"slider {key} should be a number, not '{text}'");
+                yaml.Problem(valueNode, $"slider {key} should be a number from {-YamlFile.MaxMagnitude} to {YamlFile.MaxMagnitude}, not '{text}'");
                 return fallback;
             }
             var min = Number("min", 0);
@@ -387,10 +430,12 @@ public static class SceneLoader
 
         private static void SetLiteral(Component component, FieldInfo field, string text, YamlNode where, YamlFile yaml)
         {
-            if (FieldValues.TryParse(field.FieldType, text, out var parsed))
-                field.SetValue(component, parsed);
-            else
+            if (!FieldValues.TryParse(field.FieldType, text, out var parsed))
                 yaml.Problem(where, $"{component.GetType().Name}.{field.Name} takes a {field.FieldType.Name}, not '{text}'");
+            else if (parsed is float or double && !YamlFile.InRange(Convert.ToDouble(parsed, CultureInfo.InvariantCulture)))
+                yaml.Problem(where, $"{component.GetType().Name}.{field.Name} should be from {-YamlFile.MaxMagnitude} to {YamlFile.MaxMagnitude}, not '{text}'");
+            else
+                field.SetValue(component, parsed);
         }
 
         /// <summary>

@@ -67,7 +67,7 @@ public sealed class Scene
     {
         for (var index = roots.Count - 1; index >= 0; index--)
         {
-            if (TopmostAt(roots[index], point, Vector2.Zero) is { } hit)
+            if (TopmostAt(roots[index], point) is { } hit)
                 return hit;
         }
         return null;
@@ -77,20 +77,21 @@ public sealed class Scene
     /// The topmost tap-catcher of a shown subtree at a point, searched from the top of the drawing down: later
     /// children lie over earlier ones, and every child over its parent. Hidden subtrees are not entered.
     /// </summary>
-    private static SceneObject? TopmostAt(SceneObject node, Vector2 point, Vector2 parentCorner)
+    private static SceneObject? TopmostAt(SceneObject node, Vector2 point)
     {
         if (!node.IsShown)
             return null;
-        var corner = parentCorner + new Vector2(node.LocalPosition.X, node.LocalPosition.Y);
         var children = node.Children;
         for (var index = children.Count - 1; index >= 0; index--)
         {
-            if (TopmostAt(children[index], point, corner) is { } hit)
+            if (TopmostAt(children[index], point) is { } hit)
                 return hit;
         }
-        var inside = point.X >= corner.X && point.Y >= corner.Y && point.X < corner.X + node.Size.X && point.Y < corner.Y + node.Size.Y;
-        return node.CatchesTaps && (inside || node.IsModal) ? node : null;
+        return node.CatchesTaps && node.TakesTapAt(point) ? node : null;
     }
+
+    /// <summary>The drawn objects that catch taps, in drawing order: a tap goes to the last of them that takes it.</summary>
+    public IEnumerable<SceneObject> TapCatchers() => AllObjects().Where(node => node.IsDrawn && node.CatchesTaps);
 
     internal void AddRoot(SceneObject root)
     {

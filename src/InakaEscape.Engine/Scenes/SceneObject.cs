@@ -108,6 +108,13 @@ public sealed class SceneObject
     /// <summary>Whether the object catches taps, so that what lies under it cannot be tapped.</summary>
     public bool CatchesTaps => IsModal || Button is not null || Slider is not null || (!PassesTaps && (Picture is not null || Filled));
 
+    /// <summary>Whether a tap at a screen point lands on the object, were nothing over it: inside its rectangle, or anywhere when it is modal.</summary>
+    public bool TakesTapAt(Vector2 point)
+    {
+        var corner = ScreenPosition;
+        return IsModal || (point.X >= corner.X && point.Y >= corner.Y && point.X < corner.X + Size.X && point.Y < corner.Y + Size.Y);
+    }
+
     /// <summary>
     /// A modal object (a puzzle panel over a close-up) catches taps over the whole screen while it is drawn, not only
     /// over its rectangle, so that nothing under it can be tapped; the drawing dims what lies under it.

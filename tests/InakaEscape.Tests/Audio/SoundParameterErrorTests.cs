@@ -98,13 +98,28 @@ public sealed class SoundParameterErrorTests : IDisposable
     }
 
     [Fact]
-    public void Checking_without_rendering_finds_every_bad_parameter_at_once()
+    public void Checking_finds_every_bad_parameter_and_the_silent_clip_at_once()
     {
         var problems = Synthesizer.FindProblems(sounds.Content.Clips.Values);
 
         Assert.Equal(
-            Cases.Select(row => LineOf((string)row[0])).Order(),
+            Cases.Select(row => LineOf((string)row[0])).Append(LineOf("Bad.silent")).Order(),
             problems.Select(problem => problem.Line).Order());
+    }
+
+    [Theory]
+    [InlineData("../../escape")]
+    [InlineData("Item/se")]
+    [InlineData("C:se")]
+    [InlineData("Item.se.")]
+    [InlineData("Item.se?")]
+    public void A_clip_name_that_cannot_be_a_file_name_is_refused(string name)
+    {
+        using var folder = new SoundFolder($"\"{name}\": {{layers: [{{freq: 440}}]}}\n");
+
+        var problem = Assert.Single(Synthesizer.FindProblems(folder.Content.Clips.Values));
+
+        Assert.Equal($"{SoundFolder.DisplayPath}:1: clip '{name}': the name is also the clip's file name when the sounds are written out, so it may not end in a dot or a space, or hold / \\ : * ? \" < > | or control characters", problem.ToString());
     }
 
     public void Dispose() => sounds.Dispose();

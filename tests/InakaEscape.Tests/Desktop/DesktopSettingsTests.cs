@@ -27,7 +27,8 @@ public sealed class DesktopSettingsTests
                     [$"{prefix}.CommandLine"] = "content",
                 },
                 folder.Path,
-                new Dictionary<string, string?> { [$"{prefix}.CommandLine"] = "command line", [$"{prefix}.Unset"] = null });
+                new Dictionary<string, string?> { [$"{prefix}.CommandLine"] = "command line", [$"{prefix}.Unset"] = null },
+                new WarningLog());
 
             Assert.Equal("content", settings[$"{prefix}.Content"]);
             Assert.Equal("file", settings[$"{prefix}.File"]);
@@ -52,7 +53,7 @@ public sealed class DesktopSettingsTests
 
         var settings = DesktopSettings.Build(
             new Dictionary<string, string> { ["Ads.RewardedUnitId"] = "default-rewarded", ["Ads.BannerUnitId"] = "default-banner" },
-            folder.Path, new Dictionary<string, string?>());
+            folder.Path, new Dictionary<string, string?>(), new WarningLog());
 
         Assert.Equal("dotted", settings["Ads.RewardedUnitId"]);
         Assert.Equal("nested", settings["Ads.BannerUnitId"]);
@@ -64,8 +65,36 @@ public sealed class DesktopSettingsTests
     {
         using var folder = new TemporaryFolder();
 
-        var settings = DesktopSettings.Build(new Dictionary<string, string> { ["Ads.InterstitialUnitId"] = "default" }, folder.Path, new Dictionary<string, string?>());
+        var settings = DesktopSettings.Build(new Dictionary<string, string> { ["Ads.InterstitialUnitId"] = "default" }, folder.Path, new Dictionary<string, string?>(), new WarningLog());
 
         Assert.Equal("default", settings["Ads.InterstitialUnitId"]);
+    }
+
+    /// <summary>Files that cannot be read as settings, each written as the bytes of its text (\xff stands for that byte alone).</summary>
+    [Theory]
+    [InlineData("{ \"Ads\": { \"InterstitialUnitId\": \"from the file\"", "")]
+    [InlineData("[\"Ads.InterstitialUnitId\", \"from the file\"]", "")]
+    [InlineData("{ \"Ads.InterstitialUnitId\": \"from the file\", \"ads.interstitialunitid\": \"again\" }", "")]
+    [InlineData("{ \"Ads.InterstitialUnitId\": \"from the file \xff\" }", "")]
+    [InlineData(null, "a folder")]
+    [InlineData(null, "a pipe")]
+    public void A_configuration_file_that_cannot_be_read_gives_a_warning_and_the_other_settings_stand(string? text, string kind)
+    {
+        using var folder = new TemporaryFolder();
+        var file = Path.Combine(folder.Path, DesktopSettings.FileName);
+        if (text is not null)
+            File.WriteAllBytes(file, [.. text.SelectMany(character => character == '\xff' ? [(byte)0xff] : System.Text.Encoding.UTF8.GetBytes(character.ToString()))]);
+        else if (kind == "a folder")
+            Directory.CreateDirectory(file);
+        else
+            Assert.Equal(0, Mono.Unix.Native.Syscall.mkfifo(file, Mono.Unix.Native.FilePermissions.S_IRUSR | Mono.Unix.Native.FilePermissions.S_IWUSR));
+        var log = new WarningLog();
+
+        var settings = DesktopSettings.Build(
+            new Dictionary<string, string> { ["Ads.InterstitialUnitId"] = "default" }, folder.Path,
+            new Dictionary<string, string?> { [DesktopSettings.SaveFile] = "/tmp/save.json" }, log);
+
+        Assert.Equal(("default", "/tmp/save.json"), (settings["Ads.InterstitialUnitId"], settings[DesktopSettings.SaveFile]));
+        Assert.StartsWith($"The configuration file {file} cannot be read (", Assert.Single(log.Warnings), StringComparison.Ordinal);
     }
 }

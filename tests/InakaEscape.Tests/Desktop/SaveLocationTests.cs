@@ -46,8 +46,8 @@ public sealed class SaveLocationTests
         File.WriteAllText(Path.Combine(folder.Path, DesktopSettings.FileName), """{ "SaveFile": "/from/config.json" }""");
         var option = Path.Combine(folder.Path, "option.json");
 
-        var fromFile = DesktopSettings.Build(new Dictionary<string, string>(), folder.Path, new Dictionary<string, string?> { [DesktopSettings.SaveFile] = null });
-        var fromOption = DesktopSettings.Build(new Dictionary<string, string>(), folder.Path, new Dictionary<string, string?> { [DesktopSettings.SaveFile] = option });
+        var fromFile = DesktopSettings.Build(new Dictionary<string, string>(), folder.Path, new Dictionary<string, string?> { [DesktopSettings.SaveFile] = null }, new WarningLog());
+        var fromOption = DesktopSettings.Build(new Dictionary<string, string>(), folder.Path, new Dictionary<string, string?> { [DesktopSettings.SaveFile] = option }, new WarningLog());
 
         Assert.Equal("/from/config.json", SaveLocation.Resolve(DesktopSystem.Linux, fromFile[DesktopSettings.SaveFile], _ => null, "/home/hana"));
         Assert.Equal(option, SaveLocation.Resolve(DesktopSystem.Linux, fromOption[DesktopSettings.SaveFile], _ => null, "/home/hana"));

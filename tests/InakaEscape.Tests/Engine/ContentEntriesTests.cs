@@ -4,7 +4,7 @@ using Xunit;
 
 namespace InakaEscape.Tests.Engine;
 
-/// <summary>Clips and texts are named entries of the YAML files of their folder; a name may be defined once only.</summary>
+/// <summary>Clips and texts are named entries of the YAML files of their folder, scenes are named by their files; a name may be defined once only.</summary>
 public sealed class ContentEntriesTests
 {
     [Theory]
@@ -26,5 +26,19 @@ public sealed class ContentEntriesTests
             Assert.Equal("一", content.Texts["a"]);
         else
             Assert.Equal("content/sounds/1.yaml:1", content.Clips["a"].Origin);
+    }
+
+    [Fact]
+    public void A_scene_declared_by_two_files_is_a_problem_and_the_first_file_is_the_scene()
+    {
+        using var root = new TemporaryFolder();
+        Directory.CreateDirectory(Path.Combine(root.Path, "scenes"));
+        File.WriteAllText(Path.Combine(root.Path, "scenes", "a.yaml"), "scene: Hall\nobjects:\n  - name: A\n");
+        // Built, this file would add a problem of its own.
+        File.WriteAllText(Path.Combine(root.Path, "scenes", "b.yaml"), "# the hall again\nscene: Hall\nobjects:\n  - name: B\n    colour: red\n");
+
+        var problems = SceneLoader.Check(GameContent.Load(root.Path, []), "Hall");
+
+        Assert.Equal(["content/scenes/b.yaml:2: scene 'Hall' is also declared at content/scenes/a.yaml:1; that file is the scene"], problems.Select(p => p.ToString()));
     }
 }
