@@ -1,8 +1,8 @@
 using System.Text.Json;
 using System.Text.Unicode;
+using InakaEscape.Engine.Loading;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging;
-using Mono.Unix;
 
 namespace InakaEscape.Desktop.Setup;
 
@@ -62,8 +62,8 @@ public static class DesktopSettings
             return null;
         try
         {
-            if (Directory.Exists(path) || (!OperatingSystem.IsWindows() && !new UnixFileInfo(path).IsRegularFile))
-                throw new IOException("it is not a plain file");
+            if (Directory.Exists(path) || !PlainFile.HasContent(path))
+                throw new IOException("it is empty, or not a plain file");
             var bytes = File.ReadAllBytes(path);
             if (!Utf8.IsValid(bytes))
                 throw new InvalidDataException("it is not valid UTF-8");

@@ -1,5 +1,4 @@
 using System.IO.Enumeration;
-using Mono.Unix;
 
 namespace InakaEscape.Engine.Loading;
 
@@ -56,8 +55,8 @@ internal sealed class ContentFiles
             return "is a folder, not a file";
         if (!File.Exists(real))
             return "does not exist";
-        if (!OperatingSystem.IsWindows() && !new UnixFileInfo(real).IsRegularFile)
-            return "is a device, a pipe or a socket, not a plain file, and is not read";
+        if (!PlainFile.HasContent(real))
+            return "is empty, or a device, a pipe or a socket, not a plain file, and is not read";
         return null;
     }
 

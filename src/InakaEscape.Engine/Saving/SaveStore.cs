@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using InakaEscape.Engine.Loading;
 using Microsoft.Extensions.Logging;
 
 namespace InakaEscape.Engine.Saving;
@@ -145,8 +146,7 @@ public sealed class SaveStore : IDisposable
         var file = new FileInfo(target);
         if (!file.Exists)
             return null;
-        // A pipe or a device has no length, like an empty file; none of them is read.
-        if (file.Length == 0 || file.Length > LargestFile)
+        if (!PlainFile.HasContent(target) || file.Length > LargestFile)
         {
             Unusable(file.Length == 0 ? "it is empty or not a regular file" : $"it is larger than {LargestFile} bytes");
             return null;

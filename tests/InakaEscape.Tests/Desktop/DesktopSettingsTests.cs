@@ -87,7 +87,7 @@ public sealed class DesktopSettingsTests
         else if (kind == "a folder")
             Directory.CreateDirectory(file);
         else
-            Assert.Equal(0, Mono.Unix.Native.Syscall.mkfifo(file, Mono.Unix.Native.FilePermissions.S_IRUSR | Mono.Unix.Native.FilePermissions.S_IWUSR));
+            Assert.True(Engine.Pipes.Make(file));
         var log = new WarningLog();
 
         var settings = DesktopSettings.Build(

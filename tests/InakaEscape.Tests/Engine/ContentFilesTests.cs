@@ -1,6 +1,5 @@
 using InakaEscape.Engine.Loading;
 using InakaEscape.Tests.Desktop;
-using Mono.Unix.Native;
 using Xunit;
 
 namespace InakaEscape.Tests.Engine;
@@ -28,7 +27,7 @@ public sealed class ContentFilesTests : IDisposable
         { "parts/link.yaml", "content/scenes/broken.yaml:4: included file content/scenes/parts/link.yaml is a link to {outside}, outside the content folder" },
         { "parts/linked.yaml", "content/scenes/broken.yaml:4: included file content/scenes/parts/linked.yaml is a link to {outside}, outside the content folder" },
         { "parts/zero.yaml", "content/scenes/broken.yaml:4: included file content/scenes/parts/zero.yaml is a link to /dev/zero, outside the content folder" },
-        { "parts/pipe.yaml", "content/scenes/broken.yaml:4: included file content/scenes/parts/pipe.yaml is a device, a pipe or a socket, not a plain file, and is not read" },
+        { "parts/pipe.yaml", "content/scenes/broken.yaml:4: included file content/scenes/parts/pipe.yaml is empty, or a device, a pipe or a socket, not a plain file, and is not read" },
         { "parts/con.yaml", "content/scenes/broken.yaml:4: included file content/scenes/parts/con.yaml has 'con.yaml' in its path, a name that Windows opens as a device" },
         { "parts", "content/scenes/broken.yaml:4: included file content/scenes/parts is a folder, not a file" },
         { "../scenes/parts/room.yaml", "" },
@@ -68,10 +67,10 @@ public sealed class ContentFilesTests : IDisposable
                 "content/pictures/elsewhere: is a link to a folder; content folders are read only where they really lie",
                 "content/pictures/loop: is a link to a folder; content folders are read only where they really lie",
                 "content/pictures/stolen.svg: the file is a link to /etc/hostname, outside the content folder",
-                "content/sounds/pipe.yaml: the file is a device, a pipe or a socket, not a plain file, and is not read",
+                "content/sounds/pipe.yaml: the file is empty, or a device, a pipe or a socket, not a plain file, and is not read",
                 "content/scenes/random.yaml: the file is a link to /dev/urandom, outside the content folder",
-                "content/settings.json: the file is a device, a pipe or a socket, not a plain file, and is not read",
-                "content/texts/pipe.yaml: the file is a device, a pipe or a socket, not a plain file, and is not read",
+                "content/settings.json: the file is empty, or a device, a pipe or a socket, not a plain file, and is not read",
+                "content/texts/pipe.yaml: the file is empty, or a device, a pipe or a socket, not a plain file, and is not read",
             ],
             problems);
     }
@@ -99,7 +98,7 @@ public sealed class ContentFilesTests : IDisposable
         [.. SceneLoader.Check(GameContent.Load(Content, []), "Broken").Select(problem => problem.ToString())];
 
     private static void MakePipe(string path) =>
-        Assert.Equal(0, Syscall.mkfifo(path, FilePermissions.S_IRUSR | FilePermissions.S_IWUSR));
+        Assert.True(Pipes.Make(path));
 }
 
 /// <summary>A fact about links, pipes and devices, which this test lays out the Unix way.</summary>

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using InakaEscape.Engine.Saving;
 using Xunit;
 
@@ -226,7 +225,7 @@ public sealed class SaveStoreTests : IDisposable
 
         if (OperatingSystem.IsWindows())
             return;
-        Assert.Equal(0, MakeFifo(SavePath, 0b110_000_000));
+        Assert.True(Pipes.Make(SavePath));
         var store = Open();
 
         Assert.Empty(store.Values);
@@ -281,9 +280,6 @@ public sealed class SaveStoreTests : IDisposable
 
     private Dictionary<string, bool> Reread() =>
         System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, bool>>(File.ReadAllText(SavePath))!;
-
-    [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
-    private static extern int MakeFifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
 
     private sealed class FixedTime(DateTimeOffset now) : TimeProvider
     {
