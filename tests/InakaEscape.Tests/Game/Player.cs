@@ -52,7 +52,7 @@ internal sealed class Player(PresentScene scene)
             scene.Host.Runtime.RunFrame(WaitFrame);
     }
 
-    /// <summary>A screen point where the object is the topmost thing that catches a tap, or none.</summary>
+    /// <summary>A screen point where the object is the topmost thing that catches a tap (its middle where it can be), or none.</summary>
     public static Vector2? PointOn(Scene scene, SceneObject target)
     {
         if (!target.IsDrawn || target.Button is null)
@@ -61,6 +61,9 @@ internal sealed class Player(PresentScene scene)
         var far = Vector2.Min(target.ScreenPosition + target.Size, SceneLoader.ScreenSize);
         if (far.X <= corner.X || far.Y <= corner.Y)
             return null;
+        var middle = (corner + far) / 2;
+        if (scene.HitTest(middle) == target)
+            return middle;
         for (var row = 0; row < Probes; row++)
         {
             for (var column = 0; column < Probes; column++)
