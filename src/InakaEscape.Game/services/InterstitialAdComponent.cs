@@ -8,6 +8,7 @@ namespace InakaEscape.Game;
 /// Keeps one interstitial of the first advertising network loaded: requested when the component starts and again
 /// at once after every close. Its opening and its close are told to the scene through two event lists.
 /// </summary>
+/// <remarks>Names: see docs/glossary.md.</remarks>
 public abstract class InterstitialAdComponent : Component
 {
     private const string InterstitialUnitSetting = "Ads.InterstitialUnitId";
