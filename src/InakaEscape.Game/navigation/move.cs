@@ -14,9 +14,9 @@ namespace InakaEscape.Game;
 /// run by <see cref="Run"/>; it keeps no state of its own: what is open is whatever is shown.
 /// </summary>
 /// <remarks>Names: see docs/glossary.md.</remarks>
-#pragma warning disable CS8981 // The scene and the other controllers know the class by this name.
+#pragma warning disable CS8981, IDE1006 // The scene and the other controllers know the class by this name.
 public sealed partial class move : Component
-#pragma warning restore CS8981
+#pragma warning restore CS8981, IDE1006
 {
     public SoundClip se;
     public SoundClip se1;

@@ -13,9 +13,9 @@ namespace InakaEscape.Game;
 /// until the sequence's clear operation hides them. Nothing cancels a scheduled step.
 /// </summary>
 /// <remarks>Names: see docs/glossary.md.</remarks>
-#pragma warning disable CS8981 // The scene knows the class by this name.
+#pragma warning disable CS8981, IDE1006 // The scene knows the class by this name.
 public sealed class other : Component
-#pragma warning restore CS8981
+#pragma warning restore CS8981, IDE1006
 {
     private const double FrogSisiInterval = 1;
     private const double RisuInterval = 0.5;

@@ -66,11 +66,11 @@ public sealed partial class GlossaryTests
     /// <summary>Every public field and method that the controllers declare, constants included.</summary>
     private static List<string> ControllerNames()
     {
-        const BindingFlags declared = BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        const BindingFlags Declared = BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
         return typeof(Item).Assembly.GetTypes()
             .Where(type => type.IsPublic && type.IsSubclassOf(typeof(Component)))
-            .SelectMany(type => type.GetFields(declared).Select(field => field.Name)
-                .Concat(type.GetMethods(declared).Where(method => !method.IsSpecialName).Select(method => method.Name)))
+            .SelectMany(type => type.GetFields(Declared).Select(field => field.Name)
+                .Concat(type.GetMethods(Declared).Where(method => !method.IsSpecialName).Select(method => method.Name)))
             .Distinct()
             .ToList();
     }
