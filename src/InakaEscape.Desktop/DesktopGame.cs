@@ -8,6 +8,7 @@ using InakaEscape.Engine.Hosting;
 using InakaEscape.Engine.Loading;
 using InakaEscape.Engine.Saving;
 using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
 
 namespace InakaEscape.Desktop;
 
@@ -117,7 +118,10 @@ public static class DesktopGame
         return 0;
     }
 
-    /// <summary>Validates the content as the window would meet it; every problem is printed with its file and line.</summary>
+    /// <summary>
+    /// Validates the content as the window would meet it, every problem printed with its file and line, and finds the
+    /// font the window would draw the texts with: a machine with no Japanese font fails the check.
+    /// </summary>
     public static int Check(DirectoryInfo? contentFolder, TextWriter output, TextWriter errors)
     {
         if (ContentFolder.Load(contentFolder, errors) is not { } content)
@@ -125,6 +129,14 @@ public static class DesktopGame
         if (ContentCheck.Refused(content, output))
             return 1;
         output.WriteLine($"No problems in {content.Root}: {content.Pictures.Count} pictures, {content.Clips.Count} sounds, scenes {string.Join(", ", content.SceneNames.Order(StringComparer.Ordinal))}.");
+        var settings = DesktopSettings.Build(content.Settings, AppContext.BaseDirectory, new Dictionary<string, string?>(), NullLogger.Instance);
+        var font = TextFont.Find(settings.GetValueOrDefault(DesktopSettings.FontFile), NullLogger.Instance);
+        if (!font.HasJapanese)
+        {
+            errors.WriteLine(TextFont.NoJapaneseFont);
+            return 1;
+        }
+        output.WriteLine($"Texts are drawn with {font.Description}.");
         return 0;
     }
 
