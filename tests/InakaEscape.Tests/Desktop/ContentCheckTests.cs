@@ -54,7 +54,7 @@ public sealed class ContentCheckTests : IDisposable
         Assert.False(Directory.Exists(wavs));
     }
 
-    [Fact]
+    [JapaneseFontFact]
     public void The_small_content_itself_passes_and_its_script_runs()
     {
         LayOut();
@@ -65,7 +65,9 @@ public sealed class ContentCheckTests : IDisposable
         var scripts = Run((content, output, errors) => DesktopGame.RunScripts([script], content, null, output, errors), out var scriptCode);
 
         Assert.Equal((0, 0), (checkCode, scriptCode));
-        Assert.StartsWith("No problems in ", Assert.Single(check), StringComparison.Ordinal);
+        Assert.Collection(check,
+            line => Assert.StartsWith("No problems in ", line, StringComparison.Ordinal),
+            line => Assert.StartsWith("Texts are drawn with ", line, StringComparison.Ordinal));
         Assert.Equal([$"{script}: passed (3 commands)"], scripts);
     }
 
