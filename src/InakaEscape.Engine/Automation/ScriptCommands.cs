@@ -42,7 +42,7 @@ internal static class ScriptCommands
         new("resume", "", "resume it", _ => session => session.StartedScene.Runtime.Resume()),
         new("screenshot", "<file.png> [<width>]", $"draw the screen, {DefaultScreenshotWidth} pixels wide unless told, at most {MaxScreenshotWidth}", Screenshot),
         new("ad rewarded", "load|fail|open|close | earn <amount> \"<type>\" | failshow \"<message>\"", "the pending rewarded advertisement loads, fails, opens, is closed, earns or fails to show", AdScriptCommands.Rewarded),
-        new("ad interstitial", "load|fail|open|close <Class>", "the interstitial in that component's `interstitial` field", AdScriptCommands.Interstitial),
+        new("ad interstitial", "load|fail|open|close <Class>", "the interstitial that component holds loads, fails, opens or is closed", AdScriptCommands.Interstitial),
         new("ad second", "ready on|off | finish failed|skipped|finished", "the second network is ready or not / its show finishes", AdScriptCommands.Second),
         new("review answer", "<error code>", "answer the pending review request (0: no error)", AdScriptCommands.ReviewAnswer),
         new("review launched", "", "the review's launch completes", _ => AdScriptCommands.ReviewLaunched),

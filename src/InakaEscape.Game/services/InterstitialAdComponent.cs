@@ -9,7 +9,7 @@ namespace InakaEscape.Game;
 /// at once after every close. Its opening and its close are told to the scene through two event lists.
 /// </summary>
 /// <remarks>Names: see docs/glossary.md.</remarks>
-public abstract class InterstitialAdComponent : Component
+public abstract class InterstitialAdComponent : Component, IHoldsInterstitial
 {
     private const string InterstitialUnitSetting = "Ads.InterstitialUnitId";
 
@@ -20,6 +20,8 @@ public abstract class InterstitialAdComponent : Component
     public EventList OnClosedAd = EventList.Empty;
 
     private IInterstitialAd? interstitial;
+
+    IInterstitialAd? IHoldsInterstitial.Interstitial => interstitial;
 
     /// <summary>Whether the current interstitial has loaded; after a close, not until its replacement has.</summary>
     protected bool IsInterstitialLoaded => interstitial?.IsLoaded() == true;
