@@ -45,8 +45,12 @@ public sealed class GameRuntime
         scene.AdoptKept(survivors);
         Scene = scene;
         SceneGeneration++;
-        foreach (var root in scene.Roots.Where(r => r.IsDrawn))
-            scene.OnActivated(root);
+        // A snapshot: an Awake may take a top-level object out of the scene (a banner's new holder takes over).
+        foreach (var root in scene.Roots.ToList())
+        {
+            if (root.Scene == scene && root.IsDrawn)
+                scene.OnActivated(root);
+        }
         scene.MarkChanged();
     }
 

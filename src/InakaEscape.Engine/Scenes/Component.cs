@@ -61,7 +61,7 @@ public abstract class Component
     }
 
     /// <summary>Runs one of this controller's steps after a delay in seconds of game time.</summary>
-    protected void Schedule(Action step, double seconds) => Scene.Scheduler.Schedule(step, seconds);
+    protected void Schedule(Action step, double seconds) => Scene.Scheduler.Schedule(step, seconds, owner: this);
 
     /// <summary>
     /// Starts a timed routine: its first step runs now, each later one at the first frame after its wait is over
