@@ -45,7 +45,7 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
     private readonly PointerSampler input = new();
     private readonly WindowRenderer renderer = new();
     private readonly Fades fades = new();
-    private readonly SaveNotice saveNotice = new(runtime.Content.Texts);
+    private readonly SaveNotice saveNotice = new(() => runtime.Texts);
     private RasterQueue queue = null!;
     private SoundOutput? sound;
     private float rasterScale;

@@ -244,7 +244,11 @@ public static class SceneLoader
             return node;
         }
 
-        private static void ReadText(SceneObject node, YamlNode textNode, YamlFile yaml)
+        /// <summary>
+        /// "text: …" or "text: { value | key, size, color, align, wrap }": a literal, or the key of a text in
+        /// content/texts, shown in the language the game speaks.
+        /// </summary>
+        private void ReadText(SceneObject node, YamlNode textNode, YamlFile yaml)
         {
             if (textNode is YamlScalarNode scalar)
             {
@@ -253,10 +257,19 @@ public static class SceneLoader
             }
             if (yaml.Mapping(textNode, "text") is not { } mapping)
                 return;
-            yaml.OnlyKeys(mapping, "text", "value", "size", "color", "align", "wrap");
+            yaml.OnlyKeys(mapping, "text", "value", "key", "size", "color", "align", "wrap");
             var style = TextStyle.Default;
             if (YamlFile.Get(mapping, "value") is { } value)
                 node.Text = yaml.Scalar(value, "text value");
+            if (YamlFile.Get(mapping, "key") is { } keyNode && yaml.Scalar(keyNode, "text key") is { } key)
+            {
+                if (node.Text is not null)
+                    yaml.Problem(keyNode, "a text has a value or a key, not both");
+                else if (!runtime.Texts.TryGetValue(key, out var text))
+                    yaml.Problem(keyNode, $"unknown text key '{key}' (texts are the keys of the files in content/texts)");
+                else
+                    (node.TextKey, node.Text) = (key, text);
+            }
             if (YamlFile.Get(mapping, "size") is { } size && yaml.Scalar(size, "text size") is { } sizeText)
             {
                 if (FieldValues.TryParse(typeof(float), sizeText, out var parsed) && parsed is float points && points > 0 && YamlFile.InRange(points))

@@ -97,6 +97,9 @@ public sealed class SceneObject
 
     public TextStyle TextStyle { get; internal set; } = TextStyle.Default;
 
+    /// <summary>The key of content/texts the scene gave the text by: the text follows the language the game speaks.</summary>
+    public string? TextKey { get; internal set; }
+
     /// <summary>The calls a tap on this object runs, in order; none when it is not a button.</summary>
     public Button? Button { get; internal set; }
 

@@ -6,35 +6,42 @@ namespace InakaEscape.Tests.Desktop;
 
 /// <summary>
 /// Every text of the shipped scene, and every hint in the hint panel's text box, fits its box at its own size with
-/// the shipped font: no label is shrunk, cut off or broken inside a word.
+/// the shipped font in every language: no label is shrunk, cut off or broken inside a word.
 /// </summary>
 public sealed class TextFitTests
 {
-    [JapaneseFontFact]
-    public void Every_scene_text_fits_its_box_at_its_size()
+    public static TheoryData<string> Languages() => [.. PresentScene.Content.Languages];
+
+    [JapaneseFontTheory]
+    [MemberData(nameof(Languages))]
+    public void Every_scene_text_fits_its_box_at_its_size(string language)
     {
         var scene = new PresentScene();
+        scene.Host.Runtime.Services.PlayerSettings.Language = language;
+        scene.Start();
         var overflowing = scene.Host.Scene.AllObjects()
             .Where(node => !string.IsNullOrWhiteSpace(node.Text))
             .Select(node => (node, layout: TextLayout.At(DesktopFixture.Font.Typeface, node.Text!, node.TextStyle.FontSize, node.Size.X, node.TextStyle.Wrap)))
             .Where(entry => !entry.layout.Fits(entry.node.Size.X, entry.node.Size.Y))
-            .Select(entry => Describe(entry.node.Origin, entry.node.Name, entry.node.Text!, entry.layout, entry.node.Size.X, entry.node.Size.Y))
+            .Select(entry => Describe(entry.node.Origin, $"{entry.node.Name} in {language}", entry.node.Text!, entry.layout, entry.node.Size.X, entry.node.Size.Y))
             .ToList();
 
         Assert.True(overflowing.Count == 0, string.Join(Environment.NewLine, overflowing));
     }
 
-    [JapaneseFontFact]
-    public void Every_hint_fits_the_hint_panels_text_box_at_its_size()
+    [JapaneseFontTheory]
+    [MemberData(nameof(Languages))]
+    public void Every_hint_fits_the_hint_panels_text_box_at_its_size(string language)
     {
         var box = new PresentScene()["text"];
-        var overflowing = PresentScene.Content.Texts.Where(text => text.Key.StartsWith("hint.", StringComparison.Ordinal))
+        var texts = PresentScene.Content.TextsIn(language);
+        var overflowing = texts.Where(text => text.Key.StartsWith("hint.", StringComparison.Ordinal))
             .Select(text => (text, layout: TextLayout.At(DesktopFixture.Font.Typeface, text.Value, box.TextStyle.FontSize, box.Size.X, wrap: true)))
             .Where(entry => !entry.layout.Fits(box.Size.X, box.Size.Y))
-            .Select(entry => Describe("content/texts/hints.yaml", entry.text.Key, entry.text.Value, entry.layout, box.Size.X, box.Size.Y))
+            .Select(entry => Describe("content/texts/hints.yaml", $"{entry.text.Key} in {language}", entry.text.Value, entry.layout, box.Size.X, box.Size.Y))
             .ToList();
 
-        Assert.Equal(37, PresentScene.Content.Texts.Keys.Count(key => key.StartsWith("hint.", StringComparison.Ordinal)));
+        Assert.Equal(37, texts.Keys.Count(key => key.StartsWith("hint.", StringComparison.Ordinal)));
         Assert.True(overflowing.Count == 0, string.Join(Environment.NewLine, overflowing));
     }
 

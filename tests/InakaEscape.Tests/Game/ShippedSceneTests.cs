@@ -18,6 +18,18 @@ public sealed class ShippedSceneTests
         Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
     }
 
+    /// <summary>What the player reads is named by key, so that it is written in every language; only figures and marks are literal.</summary>
+    [Fact]
+    public void Every_text_with_words_in_it_comes_from_the_texts()
+    {
+        var literal = new PresentScene().Host.Scene.AllObjects()
+            .Where(node => node.TextKey is null && node.Text is { } text && text.Any(char.IsLetter))
+            .Select(node => $"{node.Origin}: {node.Name} \"{node.Text}\"")
+            .ToList();
+
+        Assert.True(literal.Count == 0, string.Join(Environment.NewLine, literal));
+    }
+
     [Fact]
     public void The_sound_slots_hold_the_controllers_own_clips_and_the_music_objects_their_music()
     {
