@@ -58,7 +58,7 @@ public static class SceneLoader
 
     private sealed class Builder(GameContent content, GameRuntime runtime, List<ContentProblem> problems)
     {
-        private static readonly string[] ObjectKeys = ["name", "rect", "shown", "picture", "color", "text", "button", "slider", "music", "passTaps", "modal", "fade", "shownWith", "availableWithSave", "components", "children"];
+        private static readonly string[] ObjectKeys = ["name", "rect", "shown", "picture", "color", "text", "button", "slider", "music", "passTaps", "modal", "fade", "shownWith", "availableWithSave", "shortcuts", "components", "children"];
         private readonly Dictionary<string, (SceneObject Node, string Where)> objects = new(StringComparer.Ordinal);
         private readonly List<Action<Scene>> laterBindings = [];
         private readonly HashSet<string> openFiles = new(StringComparer.Ordinal);
@@ -227,6 +227,8 @@ public static class SceneLoader
             }
             if (YamlFile.Get(definition, "availableWithSave") is { } availableNode)
                 ReadAvailability(node, availableNode, yaml);
+            if (YamlFile.Get(definition, "shortcuts") is { } shortcutsNode)
+                ReadShortcuts(node, shortcutsNode, yaml);
             if (YamlFile.Get(definition, "button") is { } buttonNode)
                 ReadButton(node, buttonNode, yaml);
             if (YamlFile.Get(definition, "slider") is { } sliderNode)
@@ -307,6 +309,24 @@ public static class SceneLoader
                 }
             }
             node.AvailableWithSaveNotCounting = keys;
+        }
+
+        /// <summary>"shortcuts: [down, back]": the keys a host presses the object with, each one of <see cref="Shortcuts.Names"/>.</summary>
+        private static void ReadShortcuts(SceneObject node, YamlNode shortcutsNode, YamlFile yaml)
+        {
+            if (yaml.Sequence(shortcutsNode, "shortcuts (a list of keys)") is not { } list)
+                return;
+            var shortcuts = new List<string>();
+            foreach (var item in list)
+            {
+                if (yaml.Scalar(item, "a shortcut") is not { } shortcut)
+                    continue;
+                if (Shortcuts.Names.Contains(shortcut, StringComparer.Ordinal))
+                    shortcuts.Add(shortcut);
+                else
+                    yaml.Problem(item, $"unknown shortcut '{shortcut}' (shortcuts: {string.Join(", ", Shortcuts.Names)})");
+            }
+            node.Shortcuts = shortcuts;
         }
 
         private void ReadButton(SceneObject node, YamlNode buttonNode, YamlFile yaml)

@@ -144,6 +144,9 @@ public sealed class SceneObject
         AvailableWithSaveNotCounting is not { } ignored || Scene is not { } scene
         || scene.Runtime.Services.SaveStore.Values.Keys.Any(key => !ignored.Contains(key, StringComparer.Ordinal));
 
+    /// <summary>The keys a host presses the object with besides a click (<see cref="Scenes.Shortcuts"/>).</summary>
+    public IReadOnlyList<string> Shortcuts { get; internal set; } = [];
+
     /// <summary>Line of the scene file that declared the object, for messages.</summary>
     public string Origin { get; internal set; } = "";
 

@@ -30,6 +30,19 @@ public sealed class ShippedSceneTests
         Assert.True(literal.Count == 0, string.Join(Environment.NewLine, literal));
     }
 
+    /// <summary>An arrow answers to the arrow key of its direction, so that the keyboard walks wherever a view shows the way.</summary>
+    [Fact]
+    public void Every_arrow_answers_to_the_key_of_its_direction()
+    {
+        var unmarked = new PresentScene().Host.Scene.AllObjects()
+            .Where(node => node is { Button: not null, Picture.Name: var picture } && picture.StartsWith("ui-arrow-", StringComparison.Ordinal)
+                && !node.Shortcuts.Contains(picture["ui-arrow-".Length..]))
+            .Select(node => $"{node.Origin}: {node.Name}")
+            .ToList();
+
+        Assert.True(unmarked.Count == 0, string.Join(Environment.NewLine, unmarked));
+    }
+
     [Fact]
     public void The_sound_slots_hold_the_controllers_own_clips_and_the_music_objects_their_music()
     {
