@@ -348,11 +348,16 @@ public static class SceneLoader
             return bound;
         }
 
+        /// <summary>
+        /// "slider: { call, min, max, value, setting }": a call with one float argument gets the value; a slider that
+        /// keeps a player's setting (one of <see cref="PlayerSettings.NumberNames"/>) shows it and writes it, and
+        /// needs no call.
+        /// </summary>
         private void ReadSlider(SceneObject node, YamlNode sliderNode, YamlFile yaml)
         {
             if (yaml.Mapping(sliderNode, "slider") is not { } mapping)
                 return;
-            yaml.OnlyKeys(mapping, "slider", "call", "min", "max", "value");
+            yaml.OnlyKeys(mapping, "slider", "call", "min", "max", "value", "setting");
             float Number(string key, float fallback)
             {
                 if (YamlFile.Get(mapping, key) is not { } valueNode || yaml.Scalar(valueNode, key) is not { } text)
@@ -367,15 +372,39 @@ public static class SceneLoader
             var value = Number("value", min);
             if (min >= max)
                 yaml.Problem(mapping, "slider min should be below max");
-            if (YamlFile.Get(mapping, "call") is not { } callNode || yaml.Scalar(callNode, "slider call") is not { } text)
+            var setting = YamlFile.Get(mapping, "setting") is { } settingNode ? yaml.Scalar(settingNode, "slider setting") : null;
+            if (setting is not null && !PlayerSettings.NumberNames.Contains(setting, StringComparer.Ordinal))
             {
-                yaml.Problem(mapping, "a slider needs a call to an operation with one float argument");
+                yaml.Problem(YamlFile.Get(mapping, "setting")!, $"unknown setting '{setting}' (settings a slider keeps: {string.Join(", ", PlayerSettings.NumberNames)})");
+                return;
+            }
+            var callNode = YamlFile.Get(mapping, "call");
+            var text = callNode is null ? null : yaml.Scalar(callNode, "slider call");
+            if (text is null && setting is null)
+            {
+                yaml.Problem(mapping, "a slider needs a call to an operation with one float argument, or a setting to keep");
                 return;
             }
             laterBindings.Add(scene =>
             {
-                if (ResolveCall(scene, text, callNode, yaml, [typeof(float)]) is var (target, method))
-                    node.Slider = new Slider(text, method.CreateDelegate<Action<float>>(target), min, max, value);
+                Action<float>? call = null;
+                if (text is not null)
+                {
+                    if (ResolveCall(scene, text, callNode!, yaml, [typeof(float)]) is not var (target, method))
+                        return;
+                    call = method.CreateDelegate<Action<float>>(target);
+                }
+                if (setting is null)
+                {
+                    node.Slider = new Slider(text!, call!, min, max, value);
+                    return;
+                }
+                var settings = runtime.Services.PlayerSettings;
+                node.Slider = new Slider(text ?? $"setting {setting}", volume =>
+                {
+                    settings.SetNumber(setting, volume);
+                    call?.Invoke(volume);
+                }, min, max, value, () => settings.Number(setting));
             });
         }
 

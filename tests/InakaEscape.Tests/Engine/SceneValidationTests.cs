@@ -150,6 +150,24 @@ public sealed class SceneValidationTests : IDisposable
             """
             scene: Broken
             objects:
+              - name: Volume
+                slider: { min: -80, max: 0, setting: Loudness }
+            """,
+            $"{SceneFile}:4: unknown setting 'Loudness' (settings a slider keeps: MusicVolume, EffectsVolume)"
+        },
+        {
+            """
+            scene: Broken
+            objects:
+              - name: Volume
+                slider: { min: -80, max: 0 }
+            """,
+            $"{SceneFile}:4: a slider needs a call to an operation with one float argument, or a setting to keep"
+        },
+        {
+            """
+            scene: Broken
+            objects:
               - name: Door
                 button: []
                 shortcuts: [back, escape]
