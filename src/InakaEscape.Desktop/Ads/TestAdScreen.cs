@@ -32,6 +32,12 @@ public sealed class TestAdScreen
     public IReadOnlyList<SceneObject> Pieces =>
         [.. banners.Where(banner => banner.IsVisible).Select(banner => banner.Strip), .. overlay?.Pieces ?? []];
 
+    /// <summary>What a key can press while something covers the game: its buttons, in the order they were laid out.</summary>
+    public IReadOnlyList<SceneObject> Buttons => overlay?.Buttons ?? [];
+
+    /// <summary>The button that backs out of what covers the game, as Esc does: close, or later.</summary>
+    public SceneObject? BackButton => overlay?.Back;
+
     /// <summary>Whether the piece under the pointer can be clicked.</summary>
     public bool WantsHandCursor(Vector2 point) => overlay?.ButtonAt(point) is not null;
 
@@ -120,6 +126,10 @@ public sealed class TestAdScreen
 
         public List<SceneObject> Pieces { get; } = [];
 
+        public IReadOnlyList<SceneObject> Buttons => [.. buttons.Select(entry => entry.Piece)];
+
+        public SceneObject? Back { get; protected set; }
+
         public virtual void Advance(TimeSpan elapsed)
         {
         }
@@ -153,7 +163,7 @@ public sealed class TestAdScreen
             remaining = length;
             Add(Piece("test ad backdrop", 0, 0, Screen.X, Screen.Y, TestAdColors.Backdrop));
             Add(Piece("test ad badge", 60, 60, 720, 130, TestAdColors.Badge, "テスト広告  TEST AD", 60, Rgba.Black));
-            Add(Piece("test ad close", 1140, 60, 300, 130, TestAdColors.Button, "閉じる ×", 56), () => onClosed(watched));
+            Back = Add(Piece("test ad close", 1140, 60, 300, 130, TestAdColors.Button, "閉じる ×", 56), () => onClosed(watched));
             Add(Piece("test ad title", 100, 850, 1300, 420, TestAdColors.Panel, title, 76));
             countdown = Add(Piece("test ad countdown", 100, 1330, 1300, 160, TestAdColors.Backdrop, CountdownText(), 68));
             // The reward is the hint: say plainly, while it plays, what closing early costs.
@@ -216,7 +226,7 @@ public sealed class TestAdScreen
                 stars.Add(Add(Piece($"review star {star}", 200 + (star - 1) * 225, 1080, 200, 200, TestAdColors.Card, "☆", 130, TestAdColors.Star), () => Rate(rating)));
             }
             Add(Piece("review send", 230, 1400, 480, 170, TestAdColors.Button, "送信", 60), onClosed);
-            Add(Piece("review later", 790, 1400, 480, 170, TestAdColors.Quiet, "後で", 60), onClosed);
+            Back = Add(Piece("review later", 790, 1400, 480, 170, TestAdColors.Quiet, "後で", 60), onClosed);
             Add(Piece("review note", 200, 1610, 1100, 110, TestAdColors.Card, "ゲームには何も伝わりません  The game learns nothing", 40, TestAdColors.Faint));
         }
 
