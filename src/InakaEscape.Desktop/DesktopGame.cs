@@ -54,7 +54,7 @@ public static class DesktopGame
         var audio = new LateAudioOutput();
         var notifications = new NotificationQueue();
         var ads = new DesktopAdServices(DesktopAdSettings.Read(settings, log), notifications, Random.Shared.NextDouble,
-            DesktopAdServices.ReviewMarkerBeside(savePath), log);
+            DesktopAdServices.ReviewMarkerBeside(savePath), log, new TestAdLook(content.Pictures, () => content.TextsIn(settingsFile.Settings.Language)));
         var runtime = new GameRuntime(content, new GameServices
         {
             SaveStore = store,

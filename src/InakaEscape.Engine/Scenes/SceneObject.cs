@@ -38,6 +38,16 @@ public sealed class SceneObject
             TextStyle = style ?? TextStyle.Default,
         };
 
+    /// <summary>A detached text with nothing under it: the words alone, over what the host drew before.</summary>
+    public static SceneObject DetachedText(string name, Vector2 position, Vector2 size, string text, TextStyle style) =>
+        new(name, shown: true)
+        {
+            LocalPosition = new Vector3(position, 0),
+            Size = size,
+            Text = text,
+            TextStyle = style,
+        };
+
     /// <summary>Unique name of the object in its scene.</summary>
     public string Name { get; }
 

@@ -1,4 +1,7 @@
 using InakaEscape.Desktop.Drawing;
+using InakaEscape.Engine.Scenes;
+using InakaEscape.Engine.Services;
+using InakaEscape.Tests.Ads;
 using InakaEscape.Tests.Game;
 using Xunit;
 
@@ -42,6 +45,43 @@ public sealed class TextFitTests
             .ToList();
 
         Assert.Equal(37, texts.Keys.Count(key => key.StartsWith("hint.", StringComparison.Ordinal)));
+        Assert.True(overflowing.Count == 0, string.Join(Environment.NewLine, overflowing));
+    }
+
+    /// <summary>The test advertisements and the rating dialog, each shown in turn in the language, with the texts they change to as they go.</summary>
+    [JapaneseFontTheory]
+    [MemberData(nameof(Languages))]
+    public void Every_text_of_the_test_advertisements_fits_its_box_at_its_size(string language)
+    {
+        var standIns = new DesktopStandIns(reviewMarker: Path.Combine(Path.GetTempPath(), $"inaka-review-{Guid.NewGuid():N}"), language: language);
+        var shown = new List<SceneObject>();
+        void Keep() => shown.AddRange(standIns.Screen.Pieces.Select(piece => SceneObject.Detached(piece.Name, piece.ScreenPosition, piece.Size, Rgba.White, piece.Text, piece.TextStyle)));
+        var banner = standIns.Ads.MobileAds.CreateBanner("unit", AdSize.FullWidth, AdPosition.Bottom);
+        banner.LoadAd(AdRequest.Default);
+        banner.Show();
+        var (rewarded, interstitial) = (standIns.Rewarded(), standIns.Interstitial());
+        foreach (var (load, show) in new (Action Load, Action Show)[] { (() => rewarded.Load(AdRequest.Default), rewarded.Show), (() => interstitial.Load(AdRequest.Default), interstitial.Show) })
+        {
+            load();
+            standIns.RunPastLoad();
+            show();
+            Keep();
+            standIns.Run(standIns.Settings.VideoLength);
+            Keep();
+            standIns.Click("test ad close");
+        }
+        var client = standIns.Ads.Review.CreateClient();
+        var request = client.RequestReviewFlow();
+        standIns.Run(TimeSpan.Zero);
+        client.LaunchReviewFlow(request.Result!);
+        Keep();
+
+        var overflowing = shown.Where(piece => !string.IsNullOrWhiteSpace(piece.Text))
+            .Select(piece => (piece, layout: TextLayout.At(DesktopFixture.Font.Typeface, piece.Text!, piece.TextStyle.FontSize, piece.Size.X, piece.TextStyle.Wrap)))
+            .Where(entry => !entry.layout.Fits(entry.piece.Size.X, entry.piece.Size.Y))
+            .Select(entry => Describe("the test advertisements", $"{entry.piece.Name} in {language}", entry.piece.Text!, entry.layout, entry.piece.Size.X, entry.piece.Size.Y))
+            .ToList();
+        Assert.Contains(shown, piece => piece.Name == "review later");
         Assert.True(overflowing.Count == 0, string.Join(Environment.NewLine, overflowing));
     }
 
