@@ -205,7 +205,7 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
             Raylib.SetMouseCursor(handCursor ? MouseCursor.PointingHand : MouseCursor.Default);
         }
         runtime.RunFrame(ticks);
-        preferences.Apply(sound);
+        preferences.Apply(sound, now);
         saveNotice.Update(runtime.Services.SaveStore, now);
         screenshotKey.Update(now);
         var scene = runtime.CurrentScene;

@@ -17,7 +17,11 @@ internal sealed class WindowPreferences(SettingsFile file, GameRuntime runtime)
     /// <summary>How much of a remembered window must lie on a monitor for it to be put back there, in pixels a side.</summary>
     private const int OnScreen = 120;
 
+    /// <summary>Changes are kept at most this often, so that dragging a slider writes the file a few times, not every frame.</summary>
+    private static readonly TimeSpan KeepEvery = TimeSpan.FromSeconds(0.5);
+
     private string title = "";
+    private TimeSpan keptAt = -KeepEvery;
 
     private PlayerSettings Settings => file.Settings;
 
@@ -32,11 +36,11 @@ internal sealed class WindowPreferences(SettingsFile file, GameRuntime runtime)
             Raylib.SetWindowSize(window.Width, window.Height);
             Raylib.SetWindowPosition(window.X, window.Y);
         }
-        Apply(null);
+        Apply(null, TimeSpan.Zero);
     }
 
-    /// <summary>Once a frame: what changed is applied, and kept when the settings changed.</summary>
-    public void Apply(SoundOutput? sound)
+    /// <summary>Once a frame: what changed is applied, and kept when the settings changed (at most every half second).</summary>
+    public void Apply(SoundOutput? sound, TimeSpan now)
     {
         if (Settings.Fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
             Raylib.ToggleBorderlessWindowed();
@@ -49,8 +53,11 @@ internal sealed class WindowPreferences(SettingsFile file, GameRuntime runtime)
         }
         if (sound is not null)
             sound.EffectsGain = AudioMixer.DecibelsToGain(Settings.EffectsVolume);
-        if (file.SettingsChanged)
+        if (file.SettingsChanged && now - keptAt >= KeepEvery)
+        {
+            keptAt = now;
             file.SaveIfChanged();
+        }
     }
 
     /// <summary>Keeps the window's last place and size.</summary>

@@ -18,7 +18,7 @@ public static class Shortcuts
     public const string Menu = "menu";
 
     /// <summary>How many numbered places (`slot1` …) a scene can mark.</summary>
-    public const int Slots = 9;
+    public const int Slots = 8;
 
     public static readonly IReadOnlyList<string> Names =
         [Left, Right, Up, Down, Back, Menu, .. Enumerable.Range(1, Slots).Select(Slot)];

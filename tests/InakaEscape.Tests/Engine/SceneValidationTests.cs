@@ -172,7 +172,7 @@ public sealed class SceneValidationTests : IDisposable
                 button: []
                 shortcuts: [back, escape]
             """,
-            $"{SceneFile}:5: unknown shortcut 'escape' (shortcuts: left, right, up, down, back, menu, slot1, slot2, slot3, slot4, slot5, slot6, slot7, slot8, slot9)"
+            $"{SceneFile}:5: unknown shortcut 'escape' (shortcuts: left, right, up, down, back, menu, slot1, slot2, slot3, slot4, slot5, slot6, slot7, slot8)"
         },
         {
             """
