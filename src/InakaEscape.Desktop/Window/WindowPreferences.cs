@@ -21,6 +21,10 @@ internal sealed class WindowPreferences(SettingsFile file, GameRuntime runtime)
     private static readonly TimeSpan KeepEvery = TimeSpan.FromSeconds(0.5);
 
     private string title = "";
+
+    /// <summary>Whether the window is the player's, placed as the settings say; a window for a screenshot keeps its size.</summary>
+    private bool placing;
+
     private TimeSpan keptAt = -KeepEvery;
 
     private PlayerSettings Settings => file.Settings;
@@ -28,9 +32,10 @@ internal sealed class WindowPreferences(SettingsFile file, GameRuntime runtime)
     /// <summary>Whether the game stands still: the window is in the background and the player asked for that.</summary>
     public bool PausedInBackground => Settings.PauseInBackground && !Raylib.IsWindowFocused();
 
-    /// <summary>Puts the window back where it was, at its size, and in full screen when it was.</summary>
+    /// <summary>Puts the window back where it was, at its size, and in full screen when it was; from now on it follows the settings.</summary>
     public void Restore()
     {
+        placing = true;
         if (file.Window is { } window && OnAMonitor(window))
         {
             Raylib.SetWindowSize(window.Width, window.Height);
@@ -42,9 +47,9 @@ internal sealed class WindowPreferences(SettingsFile file, GameRuntime runtime)
     /// <summary>Once a frame: what changed is applied, and kept when the settings changed (at most every half second).</summary>
     public void Apply(SoundOutput? sound, TimeSpan now)
     {
-        if (Settings.Fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        if (placing && Settings.Fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
             Raylib.ToggleBorderlessWindowed();
-        else if (!Settings.Fullscreen && !Raylib.IsWindowMinimized())
+        else if (placing && !Settings.Fullscreen && !Raylib.IsWindowMinimized())
             Remember();
         if (runtime.Texts.GetValueOrDefault("title.name", GameWindow.Title) is var name && name != title)
         {
