@@ -106,7 +106,9 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
                     FitToMonitor();
                     preferences.Restore();
                 }
+                // The window's own pixels, from the first frame on: more than its size on a high-density display.
                 view = WindowPixels.View();
+                rasterScale = view.Scale;
                 sound = SoundOutput.Open(runtime.Content, log);
                 audio.Target = sound;
                 return screenshot is null ? Play() : Screenshot(screenshot);
