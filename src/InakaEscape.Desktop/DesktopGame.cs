@@ -3,6 +3,7 @@ using InakaEscape.Desktop.Audio;
 using InakaEscape.Desktop.Drawing;
 using InakaEscape.Desktop.Setup;
 using InakaEscape.Desktop.Window;
+using InakaEscape.Engine.Audio;
 using InakaEscape.Engine.Automation;
 using InakaEscape.Engine.Hosting;
 using InakaEscape.Engine.Loading;
@@ -47,13 +48,19 @@ public static class DesktopGame
             return 2;
         }
         using var heldStore = store;
+        var settingsFile = SettingsFile.Open(SettingsFile.Beside(savePath), log, TimeProvider.System);
+        // The music plays at the player's volume from the first note on.
+        var mixer = new AudioMixer();
+        mixer.SetFloat(AudioMixer.MusicVolume, settingsFile.Settings.MusicVolume);
         var audio = new LateAudioOutput();
         var notifications = new NotificationQueue();
         var ads = new DesktopAdServices(DesktopAdSettings.Read(settings, log), notifications, Random.Shared.NextDouble,
-            DesktopAdServices.ReviewMarkerBeside(savePath), log);
+            DesktopAdServices.ReviewMarkerBeside(savePath), log, new TestAdLook(content.Pictures, () => content.TextsIn(settingsFile.Settings.Language)));
         var runtime = new GameRuntime(content, new GameServices
         {
             SaveStore = store,
+            Mixer = mixer,
+            PlayerSettings = settingsFile.Settings,
             Audio = audio,
             MobileAds = ads.MobileAds,
             SecondAds = ads.SecondAds,
@@ -73,7 +80,7 @@ public static class DesktopGame
         }
         log.LogInformation("Progress is kept in {Path}.", savePath);
         using var rasterizer = new Rasterizer(FindFont(settings, log), log);
-        return new GameWindow(runtime, rasterizer, audio, ads, log).Run(options.Screenshot);
+        return new GameWindow(runtime, rasterizer, audio, ads, settingsFile, log).Run(options.Screenshot);
     }
 
     /// <summary>

@@ -58,14 +58,17 @@ public sealed class SoundOutput : IAudioOutput, IDisposable
         return output;
     }
 
-    /// <summary>Plays the clip once over whatever is playing; effects do not follow the music volume.</summary>
+    /// <summary>The effects' volume as a gain, from the player's settings; the music follows the mixer instead.</summary>
+    public float EffectsGain { get; set; } = 1;
+
+    /// <summary>Plays the clip once over whatever is playing, at the effects' volume; effects do not follow the music volume.</summary>
     public void PlayOneShot(Component source, SoundClip clip)
     {
         if (!deviceOpen)
             return;
         if (!effects.TryGetValue(clip.Name, out var voices))
             effects[clip.Name] = voices = new EffectVoices(Synthesizer.Render(clip));
-        voices.Play();
+        voices.Play(EffectsGain);
     }
 
     /// <summary>Once per frame: the music of every drawn object plays looped at the music volume, and music whose objects are not drawn stops.</summary>
@@ -122,11 +125,12 @@ public sealed class SoundOutput : IAudioOutput, IDisposable
             voices = [source, .. Enumerable.Range(1, VoicesPerEffect - 1).Select(_ => Raylib.LoadSoundAlias(source))];
         }
 
-        public void Play()
+        public void Play(float gain)
         {
             var free = Array.FindIndex(voices, voice => !Raylib.IsSoundPlaying(voice));
             var voice = free >= 0 ? free : next;
             next = (voice + 1) % voices.Length;
+            Raylib.SetSoundVolume(voices[voice], gain);
             Raylib.PlaySound(voices[voice]);
         }
 

@@ -152,7 +152,8 @@ internal static class ScriptCommands
             if (FirstHidden(node) is { } hidden)
                 throw new ScriptException($"cannot tap @{name}: {DescribeHidden(node, hidden)} is hidden");
             var runtime = session.Host.Runtime;
-            runtime.Tap(runtime.ButtonAt(TapPoint.Find(scene, node))!);
+            var point = TapReach.PointOn(scene, node, out var refusal) ?? throw new ScriptException($"cannot tap @{name}: {refusal}");
+            runtime.Tap(runtime.ButtonAt(point)!);
         };
     }
 

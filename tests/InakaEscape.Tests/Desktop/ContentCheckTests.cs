@@ -25,7 +25,7 @@ public sealed class ContentCheckTests : IDisposable
         { "pictures/title.svg", $"{Svg}\n<rect width=\"10\"", "content/pictures/title.svg:2: the SVG is not well-formed XML: Unexpected end of file" },
         { "pictures/title.svg", "<html>\n<body>a page</body></html>", "content/pictures/title.svg:1: it is not an SVG picture: its root element is <html>" },
         { "pictures/title.svg", $"{Svg}\n<image href=\"http://127.0.0.1:9/a.png\" width=\"10\" height=\"10\"/><rect width=\"10\" height=\"10\"/></svg>", "content/pictures/title.svg:2: <image> shows 'http://127.0.0.1:9/a.png', which is not embedded data: it is not drawn" },
-        { "texts/texts.yaml", "greeting: こんにちは\nfarewell: \"\xff\"\n", "content/texts/texts.yaml:2: the line is not valid UTF-8 (byte 0xFF at byte 12 of the line); save the file as UTF-8" },
+        { "texts/texts.yaml", "greeting: { ja: こんにちは }\nfarewell: { ja: \"\xff\" }\n", "content/texts/texts.yaml:2: the line is not valid UTF-8 (byte 0xFF at byte 18 of the line); save the file as UTF-8" },
         { "scenes/copy.yaml", "scene: Present\nobjects: []\n", "content/scenes/present.yaml:1: scene 'Present' is also declared at content/scenes/copy.yaml:1; that file is the scene" },
         { "sounds/sounds.yaml", "Click: {tempo: 60, parts: [{notes: 'r 1', layers: [{}]}]}\n", "content/sounds/sounds.yaml:1: clip 'Click': renders silent; raise a gain or add a layer that sounds" },
         { "sounds/sounds.yaml", "Click: {layers: [{freq: 440, gain: 99}]}\n", "content/sounds/sounds.yaml:1: clip 'Click': layers[0].gain: should be from -60 to 24 (dB), not 99" },
@@ -82,7 +82,8 @@ public sealed class ContentCheckTests : IDisposable
         File.WriteAllText(Path.Combine(Content, "scenes", "present.yaml"), "scene: Present\nobjects:\n  - name: Title\n    picture: title\n    text: 田舎\n");
         File.WriteAllText(Path.Combine(Content, "pictures", "title.svg"), $"{Svg}<rect width=\"10\" height=\"10\"/></svg>");
         File.WriteAllText(Path.Combine(Content, "sounds", "sounds.yaml"), "Click: {layers: [{freq: 440}]}\n");
-        File.WriteAllText(Path.Combine(Content, "texts", "texts.yaml"), "greeting: こんにちは\n");
+        File.WriteAllText(Path.Combine(Content, "texts", "texts.yaml"), "greeting: { ja: こんにちは }\n");
+        File.WriteAllText(Path.Combine(Content, "languages.yaml"), "[ja]\n");
     }
 
     /// <summary>Runs a command on the content folder; the lines it wrote to its output and its errors, in order.</summary>
