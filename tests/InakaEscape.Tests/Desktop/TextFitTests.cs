@@ -1,5 +1,6 @@
 using InakaEscape.Desktop.Drawing;
 using InakaEscape.Tests.Game;
+using InakaEscape.Tests.Worlds;
 using Xunit;
 
 namespace InakaEscape.Tests.Desktop;
@@ -28,13 +29,13 @@ public sealed class TextFitTests
     public void Every_hint_fits_the_hint_panels_text_box_at_its_size()
     {
         var box = new PresentScene()["text"];
-        var overflowing = PresentScene.Content.Texts.Where(text => text.Key.StartsWith("hint.", StringComparison.Ordinal))
+        var overflowing = SceneWorld.Shipped.Texts.Where(text => text.Key.StartsWith("hint.", StringComparison.Ordinal))
             .Select(text => (text, layout: TextLayout.At(DesktopFixture.Font.Typeface, text.Value, box.TextStyle.FontSize, box.Size.X, wrap: true)))
             .Where(entry => !entry.layout.Fits(box.Size.X, box.Size.Y))
             .Select(entry => Describe("content/texts/hints.yaml", entry.text.Key, entry.text.Value, entry.layout, box.Size.X, box.Size.Y))
             .ToList();
 
-        Assert.Equal(37, PresentScene.Content.Texts.Keys.Count(key => key.StartsWith("hint.", StringComparison.Ordinal)));
+        Assert.Equal(37, SceneWorld.Shipped.Texts.Keys.Count(key => key.StartsWith("hint.", StringComparison.Ordinal)));
         Assert.True(overflowing.Count == 0, string.Join(Environment.NewLine, overflowing));
     }
 

@@ -23,17 +23,18 @@ public sealed class EndingTests
 
         scene.Item.PushButtonEnd();
 
-        foreach (var (seconds, changes) in FlowTables.Ending)
+        foreach (var row in FlowTables.EndingRows)
         {
+            var seconds = row.Seconds("At");
             if (seconds > 0)
             {
                 scene.WaitUntil(origin, seconds - 0.001);
-                AssertState(scene, expected, $"{seconds - 0.001} s");
+                AssertState(scene, expected, $"{seconds - 0.001} s, just before row {row}");
                 scene.WaitUntil(origin, seconds);
             }
-            foreach (var change in changes.Split(' '))
-                expected[change[1..]] = change[0] == '+';
-            AssertState(scene, expected, $"{seconds} s");
+            foreach (var change in row.Changes("Effects"))
+                expected[change.Name] = change.On;
+            AssertState(scene, expected, $"{seconds} s, row {row}");
         }
         scene.Wait(60);
         AssertState(scene, expected, "long after the end");

@@ -12,7 +12,7 @@ public sealed class ChainSceneTests
 {
     private static readonly PresentScene Scene = new();
 
-    public static TheoryData<string> Operations => [.. OperationCase.All.Select(row => row.Operation).Distinct()];
+    public static TheoryData<string> Operations => [.. ChainTables.OperationRows.Select(row => row["Operation"]).Distinct()];
 
     [Theory]
     [MemberData(nameof(Operations))]
