@@ -1,3 +1,4 @@
+using InakaEscape.Tests.Tables;
 using Xunit;
 
 namespace InakaEscape.Tests.Puzzles;
@@ -169,8 +170,8 @@ public sealed class OrderPuzzleTests
 
         world.Press(className, pressed.Operation);
 
-        var expected = panel.Expected(button, before);
-        Assert.Equal(expected ?? before, Counters(world, panel));
+        var (row, expected) = panel.Expected(button, before);
+        DesignTable.AssertRow(row, $"counters after {button} at {state}", expected ?? before, Counters(world, panel));
         AssertOutcome(world, panel, pressed, solved: expected is null);
     }
 
