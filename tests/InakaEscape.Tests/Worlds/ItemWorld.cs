@@ -40,8 +40,18 @@ internal class ItemWorld : SceneWorld
 
     public static IEnumerable<string> FlagNames => FlagFields.Select(info => info.Name);
 
+    private (Scene Scene, Item Item)? current;
+
     /// <summary>The current controller; a new one after every scene load.</summary>
-    public Item Item => Controller<Item>();
+    public Item Item
+    {
+        get
+        {
+            if (current?.Scene != Host.Scene)
+                current = (Host.Scene, Controller<Item>());
+            return current.Value.Item;
+        }
+    }
 
     /// <summary>Runs a public operation of the game controller by its name, as a button would.</summary>
     public void Call(string operation) => Call(Item, operation);
@@ -81,12 +91,18 @@ internal class ItemWorld : SceneWorld
     }
 
     /// <summary>Every object field of the controller, shown or not, by field name.</summary>
-    public SortedDictionary<string, bool> Objects() =>
-        new(ObjectFields.ToDictionary(field => field.Name, field => ((SceneObject)field.GetValue(Item)!).IsShown), StringComparer.Ordinal);
+    public SortedDictionary<string, bool> Objects()
+    {
+        var item = Item;
+        return new(ObjectFields.ToDictionary(info => info.Name, info => ((SceneObject)info.GetValue(item)!).IsShown), StringComparer.Ordinal);
+    }
 
     /// <summary>Every progress and selection flag of the controller, by name.</summary>
-    public SortedDictionary<string, bool> Flags() =>
-        new(FlagFields.ToDictionary(field => field.Name, field => (bool)field.GetValue(Item)!), StringComparer.Ordinal);
+    public SortedDictionary<string, bool> Flags()
+    {
+        var item = Item;
+        return new(FlagFields.ToDictionary(info => info.Name, info => (bool)info.GetValue(item)!), StringComparer.Ordinal);
+    }
 
     /// <summary>Every object field's shown flag and every flag's value, by name.</summary>
     public SortedDictionary<string, bool> State()
