@@ -1,4 +1,5 @@
 using InakaEscape.Tests.Game;
+using InakaEscape.Tests.Tables;
 using Xunit;
 using static InakaEscape.Tests.Game.Checkpoint;
 
@@ -110,6 +111,6 @@ public sealed class EndingTests
     private static void AssertState(PresentScene scene, Dictionary<string, bool> expected, string when)
     {
         var wrong = expected.Where(entry => scene.Node(entry.Key).IsShown != entry.Value).Select(entry => entry.Key).ToList();
-        Assert.True(wrong.Count == 0, $"at {when}: expected {string.Join(" ", expected.Select(entry => (entry.Value ? "+" : "-") + entry.Key))}, found {scene.States(wrong)}");
+        Assert.True(wrong.Count == 0, $"at {when}: expected {string.Join(" ", expected.Select(entry => new Change(entry.Key, entry.Value)))}, found {scene.States(wrong)}");
     }
 }

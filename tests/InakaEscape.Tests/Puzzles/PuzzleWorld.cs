@@ -25,9 +25,6 @@ internal sealed class PuzzleWorld : SceneWorld
     public SceneObject Object(string className, string field) =>
         Host.Scene.Find($"{className}/{field}") ?? throw new ArgumentException($"no object '{className}/{field}' in the fixture");
 
-    /// <summary>Runs a public operation by its name, as a button of the scene would.</summary>
-    public void Press(string className, string operation) => Call(className, operation);
-
     /// <summary>Any field of a controller by its name, public or private.</summary>
     public object? Field(string className, string field) => Field(Controller(className), field);
 
