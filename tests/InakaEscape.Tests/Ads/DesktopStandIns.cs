@@ -4,7 +4,7 @@ using InakaEscape.Desktop.Window;
 using InakaEscape.Engine.Hosting;
 using InakaEscape.Engine.Scenes;
 using InakaEscape.Engine.Services;
-using InakaEscape.Tests.Game;
+using InakaEscape.Tests.Worlds;
 using Microsoft.Extensions.Logging.Abstractions;
 
 namespace InakaEscape.Tests.Ads;
@@ -22,7 +22,7 @@ internal sealed class DesktopStandIns
     {
         Settings = settings ?? DesktopAdSettings.Defaults;
         Ads = new DesktopAdServices(Settings, queue, () => chance, reviewMarker ?? Path.Combine(Path.GetTempPath(), $"inaka-review-{Guid.NewGuid():N}"), NullLogger.Instance,
-            new TestAdLook(PresentScene.Content.Pictures, () => PresentScene.Content.TextsIn(language)));
+            new TestAdLook(SceneWorld.Shipped.Pictures, () => SceneWorld.Shipped.TextsIn(language)));
     }
 
     public DesktopAdSettings Settings { get; }

@@ -3,6 +3,7 @@ using InakaEscape.Engine.Services;
 using InakaEscape.Engine.Widgets;
 using InakaEscape.Game;
 using InakaEscape.Tests.Game;
+using InakaEscape.Tests.Worlds;
 using Xunit;
 
 namespace InakaEscape.Tests.Ads;
@@ -14,7 +15,7 @@ public sealed class ShippedAdsTests
     public void Every_identifier_comes_from_the_content_settings()
     {
         var scene = new PresentScene().Start();
-        var settings = PresentScene.Content.Settings;
+        var settings = SceneWorld.Shipped.Settings;
         var ads = scene.Host.Scripted;
 
         Assert.Equal(settings["Ads.RewardedUnitId"], Assert.Single(ads.MobileAds.RewardedAds).AdUnitId);

@@ -1,4 +1,3 @@
-using System.Reflection;
 using InakaEscape.Desktop.Drawing;
 using InakaEscape.Engine.Loading;
 using InakaEscape.Engine.Scenes;
@@ -115,14 +114,13 @@ public static class ScreenshotCheck
         Run(scene, 4);
         scene.Tap("Arasuzi");
         Run(scene, 23);
-        var components = scene.Host.Scene.AllObjects().SelectMany(node => node.Components).ToList();
         foreach (var call in screen.Operations)
         {
             var dot = call.IndexOf('.', StringComparison.Ordinal);
-            var (className, operation) = dot < 0 ? ("move", call) : (call[..dot], call[(dot + 1)..]);
-            var controller = components.Single(component => component.GetType().Name == className);
-            (controller.GetType().GetMethod(operation, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)
-                ?? throw new ArgumentException($"{className} has no operation {operation}")).Invoke(controller, null);
+            if (dot < 0)
+                scene.Call("move", call);
+            else
+                scene.Call(call[..dot], call[(dot + 1)..]);
         }
         foreach (var part in screen.Shown)
             scene[part].Show();

@@ -1,6 +1,6 @@
 using System.Numerics;
 using InakaEscape.Engine.Hosting;
-using InakaEscape.Engine.Loading;
+using InakaEscape.Tests.Worlds;
 using Xunit;
 
 namespace InakaEscape.Tests.Art;
@@ -8,8 +8,6 @@ namespace InakaEscape.Tests.Art;
 /// <summary>The content timeline on the exact clock, on a fixture show (Fixtures/art/scenes/timeline.yaml).</summary>
 public sealed class TimelineTests
 {
-    private static readonly GameContent Content = GameContent.Load(Path.Combine(AppContext.BaseDirectory, "Fixtures", "art"), []);
-
     /// <summary>Seconds after the tap that shows the show, and what each cued object is then: hidden, or its opacity and x.</summary>
     public static TheoryData<double, string, float?, float> Moments() => new()
     {
@@ -77,8 +75,7 @@ public sealed class TimelineTests
 
     private static HeadlessHost Started()
     {
-        var host = new HeadlessHost(Content);
-        host.LoadScene();
+        var host = new SceneWorld(SceneWorld.Fixture("art"), HeadlessHost.GameSceneName).Host;
         host.Frames(1);
         return host;
     }

@@ -1,6 +1,5 @@
-using System.Reflection;
 using InakaEscape.Engine.Automation;
-using InakaEscape.Engine.Loading;
+using InakaEscape.Tests.Worlds;
 using Xunit;
 
 namespace InakaEscape.Tests.Automation;
@@ -12,10 +11,6 @@ namespace InakaEscape.Tests.Automation;
 public sealed class ShippedScripts
 {
     private static readonly string ScriptsFolder = Path.Combine(AppContext.BaseDirectory, "Scripts");
-
-    // By name, so that these tests build while the game's controllers are still being written.
-    private static readonly Lazy<GameContent> ShippedContent = new(() =>
-        GameContent.Load(Path.Combine(AppContext.BaseDirectory, "content"), [Assembly.Load("InakaEscape.Game")]));
 
     public static TheoryData<string> Files()
     {
@@ -33,7 +28,7 @@ public sealed class ShippedScripts
     public void Script_passes(string file)
     {
         var path = Path.Combine(ScriptsFolder, file);
-        var failures = ScriptRunner.Run(File.ReadAllText(path), ShippedContent.Value, $"Scripts/{file}", Path.GetDirectoryName(path));
+        var failures = ScriptRunner.Run(File.ReadAllText(path), SceneWorld.Shipped, $"Scripts/{file}", Path.GetDirectoryName(path));
         if (failures.Count > 0)
             Assert.Fail(string.Join(Environment.NewLine, failures));
     }

@@ -3,6 +3,7 @@ using InakaEscape.Engine.Scenes;
 using InakaEscape.Engine.Services;
 using InakaEscape.Tests.Ads;
 using InakaEscape.Tests.Game;
+using InakaEscape.Tests.Worlds;
 using Xunit;
 
 namespace InakaEscape.Tests.Desktop;
@@ -13,7 +14,7 @@ namespace InakaEscape.Tests.Desktop;
 /// </summary>
 public sealed class TextFitTests
 {
-    public static TheoryData<string> Languages() => [.. PresentScene.Content.Languages];
+    public static TheoryData<string> Languages() => [.. SceneWorld.Shipped.Languages];
 
     [JapaneseFontTheory]
     [MemberData(nameof(Languages))]
@@ -37,7 +38,7 @@ public sealed class TextFitTests
     public void Every_hint_fits_the_hint_panels_text_box_at_its_size(string language)
     {
         var box = new PresentScene()["text"];
-        var texts = PresentScene.Content.TextsIn(language);
+        var texts = SceneWorld.Shipped.TextsIn(language);
         var overflowing = texts.Where(text => text.Key.StartsWith("hint.", StringComparison.Ordinal))
             .Select(text => (text, layout: TextLayout.At(DesktopFixture.Font.Typeface, text.Value, box.TextStyle.FontSize, box.Size.X, wrap: true)))
             .Where(entry => !entry.layout.Fits(box.Size.X, box.Size.Y))

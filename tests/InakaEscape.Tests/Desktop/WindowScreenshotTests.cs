@@ -1,7 +1,7 @@
 using InakaEscape.Desktop.Drawing;
 using InakaEscape.Engine.Hosting;
 using InakaEscape.Engine.Loading;
-using InakaEscape.Game;
+using InakaEscape.Tests.Worlds;
 using Microsoft.Extensions.Logging.Abstractions;
 using SkiaSharp;
 using Xunit;
@@ -47,8 +47,7 @@ public sealed class WindowScreenshotTests
     public void The_window_drew_the_title_text_as_the_capture_draws_it()
     {
         using var window = SKBitmap.Decode(Environment.GetEnvironmentVariable(Variable));
-        var host = new HeadlessHost(HeadlessHost.LoadContent(null, typeof(Item).Assembly));
-        host.LoadScene();
+        var host = new SceneWorld(SceneWorld.Shipped, HeadlessHost.GameSceneName).Host;
         host.Frames(90);
         using var folder = new TemporaryFolder();
         var path = Path.Combine(folder.Path, "title.png");

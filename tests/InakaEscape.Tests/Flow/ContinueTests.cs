@@ -1,5 +1,7 @@
 using InakaEscape.Game;
 using InakaEscape.Tests.Game;
+using InakaEscape.Tests.Tables;
+using InakaEscape.Tests.Worlds;
 using Xunit;
 using static InakaEscape.Tests.Game.Checkpoint;
 
@@ -54,50 +56,38 @@ public sealed class ContinueTests
     public void The_load_family_reads_the_saved_keys_in_their_order() =>
         Assert.Equal(Item.SaveKeys, FlowTables.LoadMembers.Select(KeyOf));
 
-    public static TheoryData<string, bool> RestoreCases()
-    {
-        var cases = new TheoryData<string, bool>();
-        foreach (var row in FlowTables.RestoreRows)
-        {
-            cases.Add(row.Member, false);
-            if (row.Partner is not null)
-                cases.Add(row.Member, true);
-        }
-        return cases;
-    }
+    public static TheoryData<string> RestoreCases() => [.. FlowTables.RestoreRows.Select(row => row.Name)];
 
     /// <summary>
     /// A restore whose flag is set makes exactly its row's changes, the white cover and one pending step. The four
-    /// restores that read a partner's flag run once without and once with it. Every object the row changes starts the
-    /// other way round; an object that a conditional hide may leave alone starts shown.
+    /// restores that read a partner's flag run once without and once with it, a row each. Every object the row changes
+    /// starts the other way round; one that only the member's other row changes starts the other way round from that.
     /// </summary>
     [Theory]
     [MemberData(nameof(RestoreCases))]
-    public void A_restore_whose_flag_is_set_makes_its_rows_changes_and_nothing_else(string member, bool partnerSet)
+    public void A_restore_whose_flag_is_set_makes_its_rows_changes_and_nothing_else(string name)
     {
-        var row = Row(member);
+        var row = FlowTables.RestoreRows.Named(name);
         var scene = new PresentScene().Start();
-        scene.SetFlag(row.Tests, true);
-        if (row.Partner is { } partner)
-            scene.SetFlag(partner, partnerSet);
-        foreach (var change in row.Changes.Where(change => !change.SetsFlag))
-            scene.SetShown(change.Target, !(change.ShownAfter(scene.Flag) ?? false));
+        scene.SetFlag(TestedFlag(row), true);
+        foreach (var given in row.Changes("Given"))
+            scene.Make(given);
+        var otherRows = FlowTables.RestoreRows.Where(other => other["Operation"] == row["Operation"] && other != row);
+        foreach (var change in otherRows.SelectMany(other => other.Changes("Effects")).Where(change => !ItemWorld.IsFlag(change.Name)))
+            scene.Make(change.Opposite);
+        foreach (var change in row.Changes("Effects").Where(change => !ItemWorld.IsFlag(change.Name)))
+            scene.Make(change.Opposite);
         scene.SetShown("WhiteOp", false);
         var objects = scene.Objects();
         var flags = scene.Flags();
-        foreach (var change in row.Changes)
-        {
-            if (change.SetsFlag)
-                flags[change.Target] = true;
-            else if (change.ShownAfter(scene.Flag) is { } shown)
-                objects[change.Target] = shown;
-        }
+        foreach (var change in row.Changes("Effects"))
+            (ItemWorld.IsFlag(change.Name) ? flags : objects)[change.Name] = change.On;
         objects["WhiteOp"] = true;
 
-        scene.Call(member);
+        scene.Call(row["Operation"]);
 
-        Assert.True(objects.SequenceEqual(scene.Objects()), FlowScene.Differences(objects, scene.Objects()));
-        Assert.Equal(flags, scene.Flags());
+        AssertSame($"row {row}", objects, scene.Objects());
+        AssertSame($"row {row}", flags, scene.Flags());
         Assert.Equal(1, scene.Host.Scene.Scheduler.Pending);
         Assert.Empty(scene.Host.Sounds.Plays);
         Assert.Empty(scene.Store.Values);
@@ -109,8 +99,8 @@ public sealed class ContinueTests
     public void A_restore_whose_flag_is_false_does_nothing(string member)
     {
         var scene = new PresentScene().Start();
-        foreach (var flag in FlowScene.FlagNames)
-            scene.SetFlag(flag, flag != Row(member).Tests);
+        foreach (var flag in ItemWorld.FlagNames)
+            scene.SetFlag(flag, flag != TestedFlag(FlowTables.RestoreRows.First(row => row["Operation"] == member)));
         var objects = scene.Objects();
         var flags = scene.Flags();
 
@@ -122,7 +112,7 @@ public sealed class ContinueTests
         Assert.Empty(scene.Host.Sounds.Plays);
     }
 
-    public static TheoryData<string> RestoreMembers() => [.. FlowTables.RestoreRows.Select(row => row.Member)];
+    public static TheoryData<string> RestoreMembers() => [.. FlowTables.RestoreMembers];
 
     /// <summary>Then it counts towards the interstitial of every third continue.</summary>
     [Fact]
@@ -132,7 +122,7 @@ public sealed class ContinueTests
 
         var calls = scene["ContinueButton"].Button!.Calls.Select(call => call.Text);
 
-        Assert.Equal([.. FlowTables.LoadMembers.Concat(FlowTables.RestoreRows.Select(row => row.Member)).Select(member => "Item." + member),
+        Assert.Equal([.. FlowTables.LoadMembers.Concat(FlowTables.RestoreMembers).Select(member => "Item." + member),
             "AdsInterstitialM.ShowInterstitialAd"], calls);
     }
 
@@ -161,7 +151,7 @@ public sealed class ContinueTests
 
         scene.Tap("ContinueButton");
 
-        Assert.True(objects.SequenceEqual(scene.Objects()), FlowScene.Differences(objects, scene.Objects()));
+        AssertSame($"continued with '{saved}' saved", objects, scene.Objects());
         Assert.Equal(flags, scene.Flags());
         Assert.Equal(restores, scene.Host.Scene.Scheduler.Pending);
         Assert.Empty(scene.Host.Sounds.Plays);
@@ -214,7 +204,7 @@ public sealed class ContinueTests
         scene.Wait(0.5);
         scene.Tap("ContinueButton");
 
-        Assert.True(objects.SequenceEqual(scene.Objects()), FlowScene.Differences(objects, scene.Objects()));
+        AssertSame("after two continues", objects, scene.Objects());
         Assert.Equal(flags, scene.Flags());
         Assert.Equal(2 * restores, scene.Host.Scene.Scheduler.Pending);
         scene.AssertTimeline(origin,
@@ -248,7 +238,7 @@ public sealed class ContinueTests
     [InlineData(true, 25)]
     public void After_a_continue_the_hint_counts_a_saved_fish_as_fished(bool fishSaved, int rule)
     {
-        var upToTheRod = FlowTables.HintRows.TakeWhile(row => row.Flag != "doesHaveTuriOn").Select(row => row.Flag);
+        var upToTheRod = FlowTables.HintRows.Select(FlowTables.StepOf).TakeWhile(flag => flag != "doesHaveTuriOn");
         var scene = SceneWithSaved([.. upToTheRod, .. fishSaved ? ["doesHaveFish"] : Array.Empty<string>()]);
 
         scene.Tap("ContinueButton");
@@ -278,7 +268,7 @@ public sealed class ContinueTests
         Assert.Equal(objects, scene.Objects());
     }
 
-    private static Restore Row(string member) => FlowTables.RestoreRows.Single(row => row.Member == member);
+    private static string TestedFlag(DesignRow restore) => restore.Test("Test").Single().Flag;
 
     private static string KeyOf(string loadMember) => "doesHave" + loadMember["Load".Length..];
 
@@ -298,18 +288,24 @@ public sealed class ContinueTests
         foreach (var key in keys)
             flags[key] = true;
         var restores = 0;
-        foreach (var row in FlowTables.RestoreRows.Where(row => flags[row.Tests]))
+        foreach (var member in FlowTables.RestoreMembers)
         {
-            foreach (var change in row.Changes)
-            {
-                if (change.SetsFlag)
-                    flags[change.Target] = true;
-                else if (change.ShownAfter(flag => flags[flag]) is { } shown)
-                    objects[change.Target] = shown;
-            }
+            var row = FlowTables.RestoreRows.Single(row => row["Operation"] == member && row.Changes("Given").All(given => flags[given.Name] == given.On));
+            if (!flags[TestedFlag(row)])
+                continue;
+            foreach (var change in row.Changes("Effects"))
+                (ItemWorld.IsFlag(change.Name) ? flags : objects)[change.Name] = change.On;
             objects["WhiteOp"] = true;
             restores++;
         }
         return (objects, flags, restores);
+    }
+
+    /// <summary>Fails naming every object or flag that is not as expected, and how it is instead.</summary>
+    private static void AssertSame(string context, SortedDictionary<string, bool> expected, SortedDictionary<string, bool> actual)
+    {
+        var wrong = expected.Keys.Where(name => expected[name] != actual[name]).ToList();
+        Assert.True(wrong.Count == 0,
+            $"{context}: expected {string.Join(" ", wrong.Select(name => new Change(name, expected[name])))}, found {string.Join(" ", wrong.Select(name => new Change(name, actual[name])))}");
     }
 }

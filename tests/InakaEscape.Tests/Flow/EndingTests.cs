@@ -1,4 +1,5 @@
 using InakaEscape.Tests.Game;
+using InakaEscape.Tests.Tables;
 using Xunit;
 using static InakaEscape.Tests.Game.Checkpoint;
 
@@ -23,17 +24,18 @@ public sealed class EndingTests
 
         scene.Item.PushButtonEnd();
 
-        foreach (var (seconds, changes) in FlowTables.Ending)
+        foreach (var row in FlowTables.EndingRows)
         {
+            var seconds = row.Seconds("At");
             if (seconds > 0)
             {
                 scene.WaitUntil(origin, seconds - 0.001);
-                AssertState(scene, expected, $"{seconds - 0.001} s");
+                AssertState(scene, expected, $"{seconds - 0.001} s, just before row {row}");
                 scene.WaitUntil(origin, seconds);
             }
-            foreach (var change in changes.Split(' '))
-                expected[change[1..]] = change[0] == '+';
-            AssertState(scene, expected, $"{seconds} s");
+            foreach (var change in row.Changes("Effects"))
+                expected[change.Name] = change.On;
+            AssertState(scene, expected, $"{seconds} s, row {row}");
         }
         scene.Wait(60);
         AssertState(scene, expected, "long after the end");
@@ -109,6 +111,6 @@ public sealed class EndingTests
     private static void AssertState(PresentScene scene, Dictionary<string, bool> expected, string when)
     {
         var wrong = expected.Where(entry => scene.Node(entry.Key).IsShown != entry.Value).Select(entry => entry.Key).ToList();
-        Assert.True(wrong.Count == 0, $"at {when}: expected {string.Join(" ", expected.Select(entry => (entry.Value ? "+" : "-") + entry.Key))}, found {scene.States(wrong)}");
+        Assert.True(wrong.Count == 0, $"at {when}: expected {string.Join(" ", expected.Select(entry => new Change(entry.Key, entry.Value)))}, found {scene.States(wrong)}");
     }
 }

@@ -1,4 +1,5 @@
 using InakaEscape.Tests.Game;
+using InakaEscape.Tests.Worlds;
 using Xunit;
 using YamlDotNet.RepresentationModel;
 
@@ -23,15 +24,15 @@ public sealed class HintTests
 
     /// <summary>The text of a rule: the one the design gives exactly, else the rule's entry in the hint file, which keeps the list's order.</summary>
     public static string TextOf(int rule) =>
-        FlowTables.HintRows[rule - 1].Text is { Length: > 0 } exact ? exact : FileTexts.Value[rule - 1];
+        FlowTables.ExactText(FlowTables.HintRows[rule - 1]) ?? FileTexts.Value[rule - 1];
 
     public static TheoryData<int, bool> RuleCases()
     {
         var cases = new TheoryData<int, bool>();
         foreach (var row in FlowTables.HintRows)
         {
-            cases.Add(row.Rule, false);
-            cases.Add(row.Rule, true);
+            cases.Add(row.Number("Rule"), false);
+            cases.Add(row.Number("Rule"), true);
         }
         return cases;
     }
@@ -43,7 +44,7 @@ public sealed class HintTests
     {
         var scene = new PresentScene().Start();
         foreach (var row in FlowTables.HintRows)
-            scene.SetFlag(row.Flag, row.Rule < rule || (row.Rule > rule && laterDone));
+            scene.SetFlag(FlowTables.StepOf(row), row.Number("Rule") < rule || (row.Number("Rule") > rule && laterDone));
 
         scene.Item.PushButtonHint();
 
@@ -56,8 +57,8 @@ public sealed class HintTests
     public void Without_progress_on_the_list_the_hint_is_the_first_rule()
     {
         var scene = new PresentScene().Start();
-        var listed = FlowTables.HintRows.Select(row => row.Flag).ToHashSet();
-        foreach (var flag in FlowScene.FlagNames)
+        var listed = FlowTables.HintRows.Select(FlowTables.StepOf).ToHashSet();
+        foreach (var flag in ItemWorld.FlagNames)
             scene.SetFlag(flag, !listed.Contains(flag));
 
         scene.Item.PushButtonHint();
@@ -75,8 +76,8 @@ public sealed class HintTests
         var initial = scene.Node("text").Text;
         if (earlierTextSet)
             scene.Node("text").Text = EarlierText;
-        var listed = FlowTables.HintRows.Select(row => row.Flag).ToHashSet();
-        foreach (var flag in FlowScene.FlagNames)
+        var listed = FlowTables.HintRows.Select(FlowTables.StepOf).ToHashSet();
+        foreach (var flag in ItemWorld.FlagNames)
             scene.SetFlag(flag, listed.Contains(flag));
 
         scene.Item.PushButtonHint();
@@ -88,7 +89,7 @@ public sealed class HintTests
     public void The_glue_without_the_mended_bucket_is_rule_9_whatever_the_later_flags_are()
     {
         var scene = new PresentScene().Start();
-        foreach (var flag in FlowScene.FlagNames)
+        foreach (var flag in ItemWorld.FlagNames)
             scene.SetFlag(flag, true);
         scene.Item.doesHaveBake = false;
 
@@ -100,9 +101,9 @@ public sealed class HintTests
     [Fact]
     public void The_hint_file_holds_one_text_per_rule_each_reached_by_one_rule_only()
     {
-        var texts = FlowTables.HintRows.Select(row => TextOf(row.Rule)).ToList();
+        var texts = FlowTables.HintRows.Select(row => TextOf(row.Number("Rule"))).ToList();
 
-        Assert.Equal(FlowTables.HintRows.Length, FileTexts.Value.Length);
+        Assert.Equal(FlowTables.HintRows.Count, FileTexts.Value.Length);
         Assert.Equal(texts, FileTexts.Value);
         Assert.Equal(texts.Count, texts.Distinct().Count());
     }
@@ -111,7 +112,7 @@ public sealed class HintTests
     [Fact]
     public void The_texts_written_from_their_content_are_the_long_ones_and_rule_30_begins_with_rule_29()
     {
-        var written = FlowTables.HintRows.Where(row => row.Text.Length == 0).Select(row => row.Rule).ToList();
+        var written = FlowTables.HintRows.Where(row => FlowTables.ExactText(row) is null).Select(row => row.Number("Rule")).ToList();
 
         Assert.Equal([1, 5, 6, 7, 8, 11, 13, 14, 15, 16, 18, 26, 30, 31, 34, 35, 36, 37], written);
         Assert.All(written, rule => Assert.True(TextOf(rule).Length > 30, $"rule {rule} is short: {TextOf(rule)}"));

@@ -1,6 +1,7 @@
 using InakaEscape.Engine.Audio;
 using InakaEscape.Game;
 using InakaEscape.Tests.Game;
+using InakaEscape.Tests.Tables;
 using Xunit;
 
 namespace InakaEscape.Tests.Flow;
@@ -22,7 +23,7 @@ public sealed class PanelTests
     {
         var scene = new PresentScene().Start();
         SetShown(scene, Opposite(changes));
-        var untouched = Panels.Split(' ').Except(Entries(changes).Select(entry => entry.Name)).ToDictionary(name => name, name => scene.Node(name).IsShown);
+        var untouched = Panels.Split(' ').Except(DesignTable.Changes(changes).Select(change => change.Name)).ToDictionary(name => name, name => scene.Node(name).IsShown);
 
         scene.Call(operation);
 
@@ -161,23 +162,20 @@ public sealed class PanelTests
 
     internal static void SetShown(PresentScene scene, string objects)
     {
-        foreach (var (name, shown) in Entries(objects))
-            scene.SetShown(name, shown);
+        foreach (var change in DesignTable.Changes(objects))
+            scene.Make(change);
     }
 
     internal static void AssertShown(PresentScene scene, string objects, string when = "")
     {
-        var wrong = Entries(objects).Where(entry => scene.Node(entry.Name).IsShown != entry.Shown).Select(entry => entry.Name).ToList();
+        var wrong = DesignTable.Changes(objects).Where(change => scene.Node(change.Name).IsShown != change.On).Select(change => change.Name).ToList();
         Assert.True(wrong.Count == 0, $"{when} expected {objects}, found {scene.States(wrong)}");
     }
 
     /// <summary>The slots played since the last call, by name: "se14".</summary>
-    internal static List<string> Sounds(PresentScene scene) => [.. scene.Host.Sounds.Take().Select(play => play.Clip.Name["Item.".Length..])];
+    internal static List<string> Sounds(PresentScene scene) => scene.TakeSlots();
 
-    internal static List<string> Sounds(string slots) => [.. slots.Split(' ', StringSplitOptions.RemoveEmptyEntries)];
+    internal static List<string> Sounds(string slots) => [.. DesignTable.Words(slots)];
 
-    private static string Opposite(string objects) => string.Join(" ", Entries(objects).Select(entry => (entry.Shown ? "-" : "+") + entry.Name));
-
-    private static IEnumerable<(string Name, bool Shown)> Entries(string objects) =>
-        objects.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(entry => (entry[1..], entry[0] == '+'));
+    private static string Opposite(string objects) => string.Join(" ", DesignTable.Changes(objects).Select(change => change.Opposite));
 }

@@ -1,43 +1,18 @@
-using System.Reflection;
-using System.Runtime.CompilerServices;
 using InakaEscape.Engine.Hosting;
-using InakaEscape.Engine.Loading;
 using InakaEscape.Engine.Saving;
-using InakaEscape.Engine.Scenes;
-using InakaEscape.Engine.Timing;
-using InakaEscape.Game;
+using InakaEscape.Tests.Tables;
+using InakaEscape.Tests.Worlds;
 using Xunit;
 
 namespace InakaEscape.Tests.Game;
 
 /// <summary>
 /// The shipped game scene on the headless host, loaded and not yet started: the first <see cref="Start"/>,
-/// <see cref="Wait"/> or frame runs the scene start, as in the app.
+/// <see cref="SceneWorld.Wait"/> or frame runs the scene start, as in the app.
 /// </summary>
-internal sealed class PresentScene
+internal sealed class PresentScene(SaveStore? store = null) : ItemWorld(Shipped, HeadlessHost.GameSceneName, store)
 {
-    private static readonly Lazy<GameContent> Shipped = new(() => HeadlessHost.LoadContent(null, typeof(Item).Assembly));
-
-    public PresentScene(SaveStore? store = null)
-    {
-        Store = store ?? SaveStore.InMemory();
-        Host = new HeadlessHost(Content, Store);
-        Host.LoadScene();
-    }
-
-    public static GameContent Content => Shipped.Value;
-
-    public HeadlessHost Host { get; }
-
-    public SaveStore Store { get; }
-
-    /// <summary>The current controller; a new one after every scene load.</summary>
-    public Item Item => Host.Scene.AllObjects().SelectMany(node => node.Components).OfType<Item>().Single();
-
     public double Seconds => Host.Runtime.Clock.Seconds;
-
-    [IndexerName("Objects")]
-    public SceneObject this[string name] => Host.Scene.Find(name) ?? throw new ArgumentException($"no object named {name} in the scene", nameof(name));
 
     /// <summary>Runs the first frame, which starts the controllers.</summary>
     public PresentScene Start()
@@ -46,12 +21,6 @@ internal sealed class PresentScene
         return this;
     }
 
-    public void Wait(double seconds) => Host.Wait(seconds);
-
-    /// <summary>Waits until an exact time, in seconds since <paramref name="origin"/>.</summary>
-    public void WaitUntil(long origin, double seconds) =>
-        Host.Wait((double)(origin + GameClock.ToTicks(seconds) - Host.Runtime.Clock.Ticks) / GameClock.TicksPerSecond);
-
     /// <summary>A tap on a drawn button, as the window delivers it; fails when the object is no drawn button.</summary>
     public void Tap(string name) => Assert.True(Host.Runtime.Tap(this[name]), $"{name} is not a drawn button");
 
@@ -59,10 +28,9 @@ internal sealed class PresentScene
     public string States(IEnumerable<string> names) => string.Join(" ", names.Select(name => $"{name}={(this[name].IsShown ? "shown" : "hidden")}"));
 
     /// <summary>A field of the controller, public or not.</summary>
-    public object? Field(string name) => Item.GetType().GetField(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)!.GetValue(Item);
+    public object? Field(string name) => Field(Item, name);
 
-    public void SetField(string name, object value) =>
-        Item.GetType().GetField(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)!.SetValue(Item, value);
+    public void SetField(string name, object value) => SetField(Item, name, value);
 }
 
 /// <summary>
@@ -72,8 +40,7 @@ internal sealed record Checkpoint(double Seconds, string Objects)
 {
     public static Checkpoint At(double seconds, string objects) => new(seconds, objects);
 
-    public IEnumerable<(string Name, bool Shown)> Expected =>
-        Objects.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(entry => (entry[1..], entry[0] == '+'));
+    public IReadOnlyList<Change> Expected => DesignTable.Changes(Objects);
 }
 
 internal static class TimelineAssertions
@@ -84,7 +51,7 @@ internal static class TimelineAssertions
         foreach (var checkpoint in checkpoints)
         {
             scene.WaitUntil(origin, checkpoint.Seconds);
-            var wrong = checkpoint.Expected.Where(entry => scene[entry.Name].IsShown != entry.Shown).ToList();
+            var wrong = checkpoint.Expected.Where(entry => scene[entry.Name].IsShown != entry.On).ToList();
             Assert.True(wrong.Count == 0,
                 $"at {checkpoint.Seconds} s expected {checkpoint.Objects}, found {scene.States(wrong.Select(entry => entry.Name))}");
         }

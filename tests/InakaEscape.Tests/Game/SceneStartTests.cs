@@ -6,6 +6,7 @@ using InakaEscape.Engine.Services;
 using InakaEscape.Engine.Timing;
 using InakaEscape.Game;
 using Microsoft.Extensions.Logging;
+using InakaEscape.Tests.Worlds;
 using Xunit;
 
 namespace InakaEscape.Tests.Game;
@@ -66,7 +67,7 @@ public sealed class SceneStartTests
     {
         var scene = new PresentScene();
 
-        Assert.Equal(PresentScene.Content.Settings["Ads.SecondNetworkGameId"], scene.Item.gameId);
+        Assert.Equal(SceneWorld.Shipped.Settings["Ads.SecondNetworkGameId"], scene.Item.gameId);
     }
 
     [Fact]
@@ -178,13 +179,13 @@ public sealed class SceneStartTests
     {
         public AdWorld(IReadOnlyDictionary<string, string>? settings = null)
         {
-            Runtime = new GameRuntime(PresentScene.Content, new GameServices
+            Runtime = new GameRuntime(SceneWorld.Shipped, new GameServices
             {
                 SaveStore = SaveStore.InMemory(),
                 MobileAds = Ads,
                 SecondAds = Ads,
                 LoggerFactory = Log,
-                Settings = settings ?? PresentScene.Content.Settings,
+                Settings = settings ?? SceneWorld.Shipped.Settings,
             });
             Runtime.LoadScene("Present");
             Runtime.RunFrame(GameClock.FrameTicks);

@@ -1,6 +1,7 @@
 using InakaEscape.Engine.Loading;
 using InakaEscape.Engine.Scenes;
 using InakaEscape.Game;
+using InakaEscape.Tests.Worlds;
 using Xunit;
 
 namespace InakaEscape.Tests.Game;
@@ -13,7 +14,7 @@ public sealed class ShippedSceneTests
     [Fact]
     public void The_game_scene_has_no_content_problems()
     {
-        var problems = SceneLoader.Check(PresentScene.Content, "Present");
+        var problems = SceneLoader.Check(SceneWorld.Shipped, "Present");
 
         Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
     }

@@ -1,3 +1,4 @@
+using InakaEscape.Tests.Worlds;
 using Xunit;
 
 namespace InakaEscape.Tests.Items;
@@ -8,7 +9,7 @@ namespace InakaEscape.Tests.Items;
 /// </summary>
 public sealed class InventoryBarTests
 {
-    public static TheoryData<string> Items() => [.. ItemTables.CompanionLists().Select(entry => entry.Item)];
+    public static TheoryData<string> Items() => [.. ItemTables.CompanionRows.Select(row => row["Item"])];
 
     /// <summary>Every other item's frame shown and flags set: selecting clears exactly the companions.</summary>
     [Theory]
@@ -24,14 +25,14 @@ public sealed class InventoryBarTests
 
         world.Call($"PushButton{item}S");
 
-        var expected = new SortedSet<string>(StringComparer.Ordinal) { $"+{item}S", $"doesHave{item}S" };
+        var expected = new SortedSet<string>(StringComparer.Ordinal) { $"+{item}S", $"+doesHave{item}S" };
         foreach (var companion in ItemTables.CompanionsOf(item))
         {
             expected.Add($"-{companion}S");
-            expected.Add($"!doesHave{companion}S");
+            expected.Add($"-doesHave{companion}S");
         }
         Assert.Equal(expected, world.ChangedSince(before));
-        Assert.Equal(["se1"], world.TakeSounds());
+        Assert.Equal(["se1"], world.TakeSlots());
         Assert.Equal(1, world.Item.i);
         Assert.Equal(item == "Eda" ? ["doesHaveEda"] : [], world.Store.Values.Keys);
     }
@@ -51,7 +52,7 @@ public sealed class InventoryBarTests
             world.Call($"PushButton{item}S");
 
             Assert.Empty(world.ChangedSince(before));
-            Assert.Empty(world.TakeSounds());
+            Assert.Empty(world.TakeSlots());
             Assert.Empty(world.Store.Values);
         }
     }
@@ -73,7 +74,7 @@ public sealed class InventoryBarTests
             $"+{item}Dis",
         };
         Assert.Equal(expected, world.ChangedSince(before));
-        Assert.Equal(["se2"], world.TakeSounds());
+        Assert.Equal(["se2"], world.TakeSlots());
         Assert.Empty(world.Store.Values);
     }
 
@@ -89,7 +90,7 @@ public sealed class InventoryBarTests
         world.Call($"PushButton{item}DisF");
 
         Assert.Equal([$"-{item}Dis"], world.ChangedSince(before));
-        Assert.Equal(["se3"], world.TakeSounds());
+        Assert.Equal(["se3"], world.TakeSlots());
         Assert.Equal(1, world.Item.i);
         Assert.Empty(world.Store.Values);
     }
@@ -110,7 +111,7 @@ public sealed class InventoryBarTests
         Assert.True(world["YuS"].IsShown);
 
         world.Call("PushButtonDenS");
-        world.TakeSounds();
+        world.TakeSlots();
         var before = world.State();
         world.Call("PushButtonYuSisiOn");
         world.Call("PushButtonYuIwaOn");
@@ -118,7 +119,7 @@ public sealed class InventoryBarTests
         Assert.False(world["YuS"].IsShown);
         Assert.False(world.Flag("doesHaveYuS"));
         Assert.Empty(world.ChangedSince(before));
-        Assert.Empty(world.TakeSounds());
+        Assert.Empty(world.TakeSlots());
     }
 
     [Fact]

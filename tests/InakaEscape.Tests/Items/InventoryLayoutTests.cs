@@ -1,8 +1,6 @@
 using System.Numerics;
-using System.Reflection;
 using InakaEscape.Engine.Loading;
 using InakaEscape.Engine.Scenes;
-using InakaEscape.Game;
 using InakaEscape.Tests.Game;
 using Xunit;
 
@@ -145,7 +143,7 @@ public sealed class InventoryLayoutTests
             if (step == "wait")
                 scene.Wait(SequenceEnd);
             else
-                Call(scene.Item, "PushButton" + step);
+                scene.Call("PushButton" + step);
             var shown = icons.Where(icon => icon.IsShown).ToList();
             foreach (var (first, second) in Pairs(shown))
                 Assert.False(Overlap(Rect(first), Rect(second)), $"after {step}: {first.Name} and {second.Name} are shown over each other");
@@ -156,10 +154,6 @@ public sealed class InventoryLayoutTests
         Assert.True(scene.Item.doesHavePHOn);
         Assert.Equal(["CutI", "YuI"], icons.Where(icon => icon.IsShown).Select(icon => icon.Name).Order(StringComparer.Ordinal));
     }
-
-    private static void Call(Item item, string operation) =>
-        (typeof(Item).GetMethod(operation, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)
-            ?? throw new ArgumentException($"Item has no operation {operation}")).Invoke(item, null);
 
     private static (Vector2 Min, Vector2 Max) Rect(string name) => Rect(Scene[name]);
 

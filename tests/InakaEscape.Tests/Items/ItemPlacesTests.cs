@@ -1,4 +1,3 @@
-using System.Reflection;
 using InakaEscape.Tests.Game;
 using Xunit;
 
@@ -38,9 +37,9 @@ public sealed class ItemPlacesTests
     public static TheoryData<string> ItemOperations()
     {
         var data = new TheoryData<string>();
-        foreach (var operation in ItemTables.OperationRows().Select(row => row.Operation).Distinct())
+        foreach (var operation in ItemTables.OperationRows.Select(row => row["Operation"]).Distinct())
             data.Add(operation);
-        foreach (var (item, _) in ItemTables.CompanionLists())
+        foreach (var item in ItemTables.CompanionRows.Select(row => row["Item"]))
         {
             data.Add($"PushButton{item}S");
             data.Add($"PushButton{item}Dis");
@@ -72,11 +71,10 @@ public sealed class ItemPlacesTests
         return scene;
     }
 
+    /// <summary>Runs a call as a button holds it: "Class.Operation".</summary>
     private static void Call(PresentScene scene, string call)
     {
-        var (className, operation) = (call[..call.IndexOf('.', StringComparison.Ordinal)], call[(call.IndexOf('.', StringComparison.Ordinal) + 1)..]);
-        var controller = scene.Host.Scene.AllObjects().SelectMany(node => node.Components).Single(component => component.GetType().Name == className);
-        (controller.GetType().GetMethod(operation, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)
-            ?? throw new ArgumentException($"{className} has no operation {operation}")).Invoke(controller, null);
+        var dot = call.IndexOf('.', StringComparison.Ordinal);
+        scene.Call(call[..dot], call[(dot + 1)..]);
     }
 }

@@ -1,22 +1,24 @@
+using InakaEscape.Tests.Tables;
+using InakaEscape.Tests.Worlds;
 using Xunit;
 
 namespace InakaEscape.Tests.Items;
 
 /// <summary>
-/// Every item operation against its row of the item tables (<see cref="ItemTables"/>): with its test passing it makes
-/// exactly the listed changes, plays its sound, re-locks the hint or not and saves its key; with any one condition of
-/// its test failing it does nothing at all. Each row runs over a scene with every other object hidden and every other
-/// flag clear, and over one with all of them shown and set, so that a stray show or hide, set or clear is seen.
+/// Every item operation against its row of <see cref="ItemTables.Operations"/>: with its test passing it makes exactly
+/// the row's effects, plays its sound, re-locks the hint or not and saves its key; with any one condition of its test
+/// failing it does nothing at all. Each row runs over a scene with every other object hidden and every other flag
+/// clear, and over one with all of them shown and set, so that a stray show or hide, set or clear is seen.
 /// </summary>
 public sealed class OperationRowTests
 {
     public static TheoryData<string, bool> Rows()
     {
         var data = new TheoryData<string, bool>();
-        foreach (var row in ItemTables.OperationRows())
+        foreach (var row in ItemTables.OperationRows)
         {
-            data.Add(row.ToString(), false);
-            data.Add(row.ToString(), true);
+            data.Add(row.Name, false);
+            data.Add(row.Name, true);
         }
         return data;
     }
@@ -24,16 +26,16 @@ public sealed class OperationRowTests
     public static TheoryData<string, string> FailingConditions()
     {
         var data = new TheoryData<string, string>();
-        foreach (var row in ItemTables.OperationRows())
-            foreach (var (flag, _) in row.Test)
-                data.Add(row.ToString(), flag);
+        foreach (var row in ItemTables.OperationRows)
+            foreach (var condition in row.Test("Test"))
+                data.Add(row.Name, condition.Flag);
         return data;
     }
 
     [Fact]
     public void The_item_fixture_binds_every_field_of_the_controller()
     {
-        var problems = ItemWorld.Problems;
+        var problems = ItemWorld.FixtureProblems;
 
         Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
     }
@@ -42,16 +44,16 @@ public sealed class OperationRowTests
     [MemberData(nameof(Rows))]
     public void With_its_test_passing_an_operation_does_exactly_its_row(string rowName, bool everythingElseOn)
     {
-        var row = Find(rowName);
+        var row = ItemTables.OperationRows.Named(rowName);
         var world = Prepared(row, everythingElseOn);
         var before = world.State();
 
-        world.Call(row.Operation);
+        world.Call(row["Operation"]);
 
-        Assert.Equal(new SortedSet<string>(row.Effects, StringComparer.Ordinal), world.ChangedSince(before));
-        Assert.Equal(row.Sound is null ? [] : [row.Sound], world.TakeSounds());
-        Assert.Equal(row.Relocks ? 0 : 1, world.Item.i);
-        Assert.Equal(row.Saves is null ? [] : [row.Saves], world.Store.Values.Keys);
+        DesignTable.AssertRow(row, "effects", Sorted(row.Changes("Effects")), world.ChangedSince(before));
+        DesignTable.AssertRow(row, "sound", row.Words("Sound"), world.TakeSlots());
+        DesignTable.AssertRow(row, "hint state", [row.Yes("Relock") ? 0 : 1], [world.Item.i]);
+        DesignTable.AssertRow(row, "saved keys", row.Words("Saves"), world.Store.Values.Keys);
         Assert.All(world.Store.Values.Values, Assert.True);
     }
 
@@ -59,39 +61,36 @@ public sealed class OperationRowTests
     [MemberData(nameof(FailingConditions))]
     public void With_one_condition_of_its_test_failing_an_operation_does_nothing(string rowName, string failing)
     {
-        var row = Find(rowName);
+        var row = ItemTables.OperationRows.Named(rowName);
         var world = Prepared(row, everythingElseOn: false);
-        world.SetFlag(failing, !row.Test.Single(term => term.Flag == failing).Value);
+        world.SetFlag(failing, !row.Test("Test").Single(condition => condition.Flag == failing).Value);
         var before = world.State();
 
-        world.Call(row.Operation);
+        world.Call(row["Operation"]);
 
-        Assert.Empty(world.ChangedSince(before));
-        Assert.Empty(world.TakeSounds());
-        Assert.Equal(1, world.Item.i);
-        Assert.Empty(world.Store.Values);
+        var when = $"effects with {failing} the other way";
+        DesignTable.AssertRow(row, when, [], world.ChangedSince(before));
+        DesignTable.AssertRow(row, "sound with the test failing", [], world.TakeSlots());
+        DesignTable.AssertRow(row, "hint state with the test failing", [1], [world.Item.i]);
+        DesignTable.AssertRow(row, "saved keys with the test failing", [], world.Store.Values.Keys);
     }
 
-    private static OperationRow Find(string rowName) => ItemTables.OperationRows().Single(row => row.ToString() == rowName);
-
-    /// <summary>The test passing, the given flags set, and every listed effect still to happen (its object or flag the other way); the hint unlocked.</summary>
-    private static ItemWorld Prepared(OperationRow row, bool everythingElseOn)
+    /// <summary>The test passing, the given state set, and every effect still to happen (its object or flag the other way); the hint unlocked.</summary>
+    private static ItemWorld Prepared(DesignRow row, bool everythingElseOn)
     {
         var world = new ItemWorld();
         world.SetAll(everythingElseOn, everythingElseOn);
-        foreach (var (flag, value) in row.Test.Concat(row.Given))
-            world.SetFlag(flag, value);
-        foreach (var effect in row.Effects)
-        {
-            if (effect[0] is '+' or '-')
-                world.SetShown(effect[1..], effect[0] == '-');
-            else if (effect[0] == '!')
-                world.SetFlag(effect[1..], true);
-            else
-                world.SetFlag(effect, false);
-        }
+        foreach (var condition in row.Test("Test"))
+            world.SetFlag(condition.Flag, condition.Value);
+        foreach (var given in row.Changes("Given"))
+            world.Make(given);
+        foreach (var effect in row.Changes("Effects"))
+            world.Make(effect.Opposite);
         world.Item.i = 1;
         world.TakeSounds();
         return world;
     }
+
+    private static IEnumerable<string> Sorted(IEnumerable<Change> changes) =>
+        changes.Select(change => change.ToString()).Distinct().Order(StringComparer.Ordinal);
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using InakaEscape.Engine.Timing;
+using InakaEscape.Tests.Tables;
+using InakaEscape.Tests.Worlds;
 using Xunit;
 
 namespace InakaEscape.Tests.Items;
@@ -10,44 +12,47 @@ namespace InakaEscape.Tests.Items;
 /// </summary>
 public sealed class SequenceTests
 {
-    public static TheoryData<string> Sequences() => [.. SequenceTables.All().Select(table => table.Operation)];
+    public static TheoryData<string> Sequences() => [.. ItemTables.StepRows.Select(row => row["Operation"]).Distinct()];
 
     [Theory]
     [MemberData(nameof(Sequences))]
     public void Each_step_makes_its_changes_and_plays_its_sound_at_its_time_and_not_a_tick_before(string operation)
     {
-        var table = SequenceTables.Started(operation);
+        var steps = ItemTables.StepRows.Where(row => row["Operation"] == operation).ToList();
         var world = new ItemWorld();
-        if (table.Needs is { } needs)
-            world.SetFlag(needs, true);
-        foreach (var change in table.Steps.SelectMany(step => step.Changes).DistinctBy(Name))
-            Undo(world, change);
+        foreach (var condition in ItemTables.OperationRows.First(row => row["Operation"] == operation).Test("Test"))
+            world.SetFlag(condition.Flag, condition.Value);
+        foreach (var change in steps.SelectMany(step => step.Changes("Effects")).DistinctBy(change => change.Name))
+            world.Make(change.Opposite);
         var origin = world.Ticks;
         world.Call(operation);
         world.Item.i = 1;
         world.TakeSounds();
         var before = world.State();
+        List<string> saved = [.. world.Store.Values.Keys];
         var relocked = false;
 
-        foreach (var step in table.Steps)
+        foreach (var step in steps)
         {
-            var due = origin + GameClock.ToTicks(step.Seconds);
+            var due = origin + GameClock.ToTicks(step.Seconds("At"));
             world.WaitUntilTick(due - 1);
-            Assert.True(world.ChangedSince(before).Count == 0, $"{step.Name} ran before {step.Seconds} s: {string.Join(" ", world.ChangedSince(before))}");
-            Assert.Empty(world.TakeSounds());
-            Assert.Equal(relocked ? 0 : 1, world.Item.i);
+            DesignTable.AssertRow(step, "changes a tick before", [], world.ChangedSince(before));
+            DesignTable.AssertRow(step, "sound a tick before", [], world.TakeSlots());
+            DesignTable.AssertRow(step, "hint state a tick before", [relocked ? 0 : 1], [world.Item.i]);
 
             world.WaitUntilTick(due);
-            Assert.Equal(new SortedSet<string>(step.Changes, StringComparer.Ordinal), world.ChangedSince(before));
-            Assert.Equal(step.Sound is null ? [] : [step.Sound], world.TakeSounds());
-            relocked |= step.Relocks;
-            Assert.Equal(relocked ? 0 : 1, world.Item.i);
+            DesignTable.AssertRow(step, "changes", Sorted(step.Changes("Effects")), world.ChangedSince(before));
+            DesignTable.AssertRow(step, "sound", step.Words("Sound"), world.TakeSlots());
+            relocked |= step.Yes("Relock");
+            DesignTable.AssertRow(step, "hint state", [relocked ? 0 : 1], [world.Item.i]);
+            saved.AddRange(step.Words("Saves"));
+            DesignTable.AssertRow(step, "saved keys", saved.Order(StringComparer.Ordinal), world.Store.Values.Keys.Order(StringComparer.Ordinal));
             before = world.State();
         }
 
         world.Host.Wait(10);
         Assert.Empty(world.ChangedSince(before));
-        Assert.Empty(world.TakeSounds());
+        Assert.Empty(world.TakeSlots());
     }
 
     [Fact]
@@ -120,12 +125,12 @@ public sealed class SequenceTests
         world.Store.DeleteKey("doesHaveYuSisi");
         world.Store.DeleteKey("doesHaveYuIwa");
         world["Black"].Hide();
-        world.TakeSounds();
+        world.TakeSlots();
         var again = world.Ticks;
         world.Call(first);
 
         Assert.False(HotWaterHeldAndSelected(world));
-        Assert.Equal(["se35"], world.TakeSounds());
+        Assert.Equal(["se35"], world.TakeSlots());
         Assert.Equal([first == "PushButtonYuSisiOn" ? "doesHaveYuSisi" : "doesHaveYuIwa"], world.Store.Values.Keys);
         Assert.True(world["Black"].IsShown);
         world.WaitUntil(again, 3);
@@ -160,21 +165,13 @@ public sealed class SequenceTests
         world.Call("PushButtonBakeOn");
         world.Call("PushButtonYuS");
         world.Store.DeleteKey("doesHaveYu");
-        world.TakeSounds();
+        world.TakeSlots();
         return world;
     }
 
     private static bool HotWaterHeldAndSelected(ItemWorld world) =>
         world["YuI"].IsShown && world["YuS"].IsShown && world.Flag("doesHaveYuS");
 
-    private static string Name(string change) => change.TrimStart('+', '-', '!');
-
-    /// <summary>Puts an object or flag the other way, so that its change is seen when it comes.</summary>
-    private static void Undo(ItemWorld world, string change)
-    {
-        if (change[0] is '+' or '-')
-            world.SetShown(change[1..], change[0] == '-');
-        else
-            world.SetFlag(Name(change), change[0] == '!');
-    }
+    private static IEnumerable<string> Sorted(IEnumerable<Change> changes) =>
+        changes.Select(change => change.ToString()).Distinct().Order(StringComparer.Ordinal);
 }

@@ -1,4 +1,4 @@
-using InakaEscape.Tests.Items;
+using InakaEscape.Tests.Worlds;
 using Xunit;
 
 namespace InakaEscape.Tests.Items2;
@@ -32,7 +32,7 @@ public sealed class ChainEdgeCaseTests
         world.Call("PushButton" + picture);
 
         Assert.Equal([picture], ChestPictures.Where(name => world[name].IsShown));
-        Assert.Equal(["se17"], world.TakeSounds());
+        Assert.Equal(["se17"], world.TakeSlots());
     }
 
     /// <summary>The bone's flag is set only when the fish is eaten, 1.1 s after the tap: a tap before that eats again.</summary>
@@ -49,9 +49,9 @@ public sealed class ChainEdgeCaseTests
         world.Call("PushButtonBoneGet");
 
         world.WaitUntil(origin, 1.1);
-        Assert.Equal(["se24"], world.TakeSounds());
+        Assert.Equal(["se24"], world.TakeSlots());
         world.WaitUntil(origin, 1.6);
-        Assert.Equal(["se24"], world.TakeSounds());
+        Assert.Equal(["se24"], world.TakeSlots());
         world.WaitUntil(origin, 3);
         Assert.False(world["Black"].IsShown, "the first eating's last step takes the one cover down for both");
         Assert.True(world.Flag("doesHaveBone") && world["BoneI"].IsShown);
@@ -61,7 +61,7 @@ public sealed class ChainEdgeCaseTests
         world.Call("PushButtonBoneGet");
         world.Host.Wait(4);
         Assert.Empty(world.ChangedSince(eaten));
-        Assert.Empty(world.TakeSounds());
+        Assert.Empty(world.TakeSlots());
     }
 
     /// <summary>A step runs whatever happened since its tap: the rod's fish comes even if the fish was already handed out.</summary>

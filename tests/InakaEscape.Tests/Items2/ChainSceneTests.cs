@@ -12,7 +12,7 @@ public sealed class ChainSceneTests
 {
     private static readonly PresentScene Scene = new();
 
-    public static TheoryData<string> Operations => [.. OperationCase.All.Select(row => row.Operation).Distinct()];
+    public static TheoryData<string> Operations => [.. ChainTables.OperationRows.Select(row => row["Operation"]).Distinct()];
 
     [Theory]
     [MemberData(nameof(Operations))]
@@ -40,12 +40,11 @@ public sealed class ChainSceneTests
         scene.Wait(23);
         scene.SetField("doesHaveCut", true);
         scene.SetField("doesHaveCutS", true);
-        scene.Item.GetType().GetMethod(use)!.Invoke(scene.Item, null);
+        scene.Call(use);
         scene.Wait(3);
         scene.Item.PushButtonBlueDisF();
-        var navigation = scene.Host.Scene.AllObjects().SelectMany(node => node.Components).Single(component => component.GetType().Name == "move");
         foreach (var step in walk.Split(' '))
-            navigation.GetType().GetMethod(step)!.Invoke(navigation, null);
+            scene.Call("move", step);
 
         var target = scene[place];
         var point = target.ScreenPosition + target.Size * new Vector2(across, down);

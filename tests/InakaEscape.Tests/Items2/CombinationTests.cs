@@ -1,6 +1,6 @@
 using System.Reflection;
 using InakaEscape.Game;
-using InakaEscape.Tests.Items;
+using InakaEscape.Tests.Worlds;
 using Xunit;
 
 namespace InakaEscape.Tests.Items2;
@@ -36,14 +36,14 @@ public sealed class CombinationTests
         Assert.True(world.Flag("doesHavePH") && world["PHI"].IsShown && world["PHDis"].IsShown);
         Assert.False(world["PipeI"].IsShown || world["HookI"].IsShown || world.Flag("doesHavePipeS") || world.Flag("doesHaveHookS"));
         Assert.Equal(new Dictionary<string, bool> { ["doesHavePH"] = true }, world.Store.Values);
-        world.TakeSounds();
+        world.TakeSlots();
         var after = world.State();
 
         world.Call(otherWay);
         world.Call(join);
 
         Assert.Empty(world.ChangedSince(after));
-        Assert.Empty(world.TakeSounds());
+        Assert.Empty(world.TakeSlots());
     }
 
     /// <summary>The bait selected, the branch's button joins them; with the branch selected there is nothing to tap.</summary>
@@ -62,13 +62,13 @@ public sealed class CombinationTests
             world.SetShown($"{item}I", true);
         }
         world.Call("PushButtonEdaS");
-        world.TakeSounds();
+        world.TakeSlots();
         var branchSelected = world.State();
 
         world.Call("PushButtonEdaEsa");
 
         Assert.Empty(world.ChangedSince(branchSelected));
-        Assert.Empty(world.TakeSounds());
+        Assert.Empty(world.TakeSlots());
 
         world.Call("PushButtonEsaS");
         world.Call("PushButtonEdaEsa");
@@ -92,7 +92,7 @@ public sealed class CombinationTests
 
         Assert.True(world.Flag("doesHavePipe") && world["PipeI"].IsShown);
         Assert.False(world.Flag("doesHaveBuhinS") || world["BuhinI"].IsShown);
-        Assert.Equal(["se"], world.TakeSounds());
+        Assert.Equal(["se"], world.TakeSlots());
     }
 
     /// <summary>With the hook selected the parts cannot be assembled; selecting the parts clears the hook, and then they can.</summary>
@@ -106,18 +106,18 @@ public sealed class CombinationTests
             world.SetShown($"{item}I", true);
         }
         world.Call("PushButtonHookS");
-        world.TakeSounds();
+        world.TakeSlots();
         var hookSelected = world.State();
 
         world.Call("PushButtonPipeGet");
 
         Assert.Empty(world.ChangedSince(hookSelected));
-        Assert.Empty(world.TakeSounds());
+        Assert.Empty(world.TakeSlots());
 
         world.Call("PushButtonBuhinS");
         world.Call("PushButtonPipeGet");
 
         Assert.True(world.Flag("doesHavePipe"));
-        Assert.Equal(["se1", "se"], world.TakeSounds());
+        Assert.Equal(["se1", "se"], world.TakeSlots());
     }
 }

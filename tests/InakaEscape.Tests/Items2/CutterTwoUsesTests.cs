@@ -1,4 +1,4 @@
-using InakaEscape.Tests.Items;
+using InakaEscape.Tests.Worlds;
 using Xunit;
 
 namespace InakaEscape.Tests.Items2;
@@ -50,11 +50,11 @@ public sealed class CutterTwoUsesTests
         Assert.True(world.Flag(DoneFlag(first)));
 
         world.Host.Wait(2);
-        world.TakeSounds();
+        world.TakeSlots();
         world.Call(second);
 
         AssertCutterHeld(world, false);
-        Assert.Equal(["se34"], world.TakeSounds());
+        Assert.Equal(["se34"], world.TakeSlots());
         world.Host.Wait(3);
         Assert.True(world.Flag(DoneFlag(second)));
         Assert.Equal(new Dictionary<string, bool> { ["doesHaveCutBlue"] = true, ["doesHaveCutCard"] = true }, world.Store.Values);
@@ -91,7 +91,7 @@ public sealed class CutterTwoUsesTests
         AssertCutterHeld(world, true);
         world.SetShown("Black", false);
         world.SetShown(again == OnButton ? "BlueOff" : "CardOp", false);
-        world.TakeSounds();
+        world.TakeSlots();
         var origin = world.Ticks;
 
         world.Call(again);
@@ -102,7 +102,7 @@ public sealed class CutterTwoUsesTests
         Assert.True(world[again == OnButton ? "BlueOff" : "CardOp"].IsShown);
         world.WaitUntil(origin, 3);
         Assert.False(world["Black"].IsShown);
-        Assert.Equal(again == OnButton ? ["se34", "se"] : ["se34"], world.TakeSounds());
+        Assert.Equal(again == OnButton ? ["se34", "se"] : ["se34"], world.TakeSlots());
     }
 
     private static ItemWorld HoldingTheSelectedCutter()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using InakaEscape.Game;
+using InakaEscape.Tests.Tables;
 using Xunit;
 
 namespace InakaEscape.Tests.Navigation;
@@ -15,31 +16,31 @@ public sealed class MoveTests
         get
         {
             var data = new TheoryData<string, float, float>();
-            foreach (var (view, x, y) in NavigationTables.Views)
-                data.Add(view, x, y);
+            foreach (var row in NavigationTables.ViewRows)
+                data.Add(row["View"], row.Number("X"), row.Number("Y"));
             return data;
         }
     }
 
-    /// <summary>Every operation of move with what it must do: the view it displays ("" none), its objects, its slot.</summary>
+    /// <summary>Every operation of move with what it must do, as its row writes it: the view it displays ("-" none), its objects, its slot.</summary>
     public static TheoryData<string, string, string, string> Operations
     {
         get
         {
             var data = new TheoryData<string, string, string, string>();
-            foreach (var (operation, view, objects, slot) in NavigationTables.Moves)
-                data.Add(operation, view, objects, slot);
-            foreach (var (opener, closer, objects, slot) in NavigationTables.CloseUpPairs)
+            foreach (var row in NavigationTables.MoveRows)
+                data.Add(row["Operation"], row["View"], row["Effects"], row["Sound"]);
+            foreach (var row in NavigationTables.CloseUpRows)
             {
-                data.Add(opener, "", objects, slot);
-                data.Add(closer, "", Mirror(objects), slot);
+                data.Add(row["Opener"], "-", row["Effects"], row["Sound"]);
+                data.Add(row["Closer"], "-", Mirror(row["Effects"]), row["Sound"]);
             }
-            foreach (var (operation, objects, slot) in NavigationTables.Irregular)
-                data.Add(operation, "", objects, slot);
-            foreach (var (opener, closer, panel) in NavigationTables.PuzzlePanels)
+            foreach (var row in NavigationTables.IrregularRows)
+                data.Add(row["Operation"], "-", row["Effects"], row["Sound"]);
+            foreach (var row in NavigationTables.PanelRows)
             {
-                data.Add(opener, "", "+" + panel, "");
-                data.Add(closer, "", "-" + panel, "");
+                data.Add(row["Opener"], "-", "+" + row["Panel"], "-");
+                data.Add(row["Closer"], "-", "-" + row["Panel"], "-");
             }
             return data;
         }
@@ -50,10 +51,10 @@ public sealed class MoveTests
         get
         {
             var data = new TheoryData<string, string, string>();
-            foreach (var (opener, closer, objects, _) in NavigationTables.CloseUpPairs)
-                data.Add(opener, closer, objects);
-            foreach (var (opener, closer, panel) in NavigationTables.PuzzlePanels)
-                data.Add(opener, closer, "+" + panel);
+            foreach (var row in NavigationTables.CloseUpRows)
+                data.Add(row["Opener"], row["Closer"], row["Effects"]);
+            foreach (var row in NavigationTables.PanelRows)
+                data.Add(row["Opener"], row["Closer"], "+" + row["Panel"]);
             return data;
         }
     }
@@ -84,7 +85,7 @@ public sealed class MoveTests
     {
         var declared = typeof(move).GetMethods(BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly)
             .Select(method => method.Name).Where(name => name.StartsWith("DisplayWall", StringComparison.Ordinal));
-        Assert.Equal(NavigationTables.Views.Select(view => view.Operation).Order(), declared.Order());
+        Assert.Equal(NavigationTables.ViewRows.Select(row => row["View"]).Order(), declared.Order());
     }
 
     [Theory]
@@ -96,18 +97,17 @@ public sealed class MoveTests
         world.SetAllDriven(shown: true);
         world.Panel.LocalPosition = Elsewhere;
 
-        world.Call(world.Move, operation);
+        world.Call("move", operation);
 
-        Assert.Equal(Named(objects, '-'), world.NamesWhere(shown: false));
-        var expectedPosition = view.Length == 0 ? Elsewhere : ViewPosition(view);
+        Assert.Equal(Named(objects, shown: false), world.NamesWhere(shown: false));
+        var expectedPosition = view == "-" ? Elsewhere : ViewPosition(view);
         Assert.Equal(expectedPosition, world.Panel.LocalPosition);
-        string[] sounds = slot.Length == 0 ? [] : ["move." + slot];
-        Assert.Equal(sounds, world.TakeSounds());
+        Assert.Equal(DesignTable.Words(slot).Select(name => "move." + name), world.TakeSounds());
 
         world.SetAllDriven(shown: false);
-        world.Call(world.Move, operation);
+        world.Call("move", operation);
 
-        Assert.Equal(Named(objects, '+'), world.NamesWhere(shown: true));
+        Assert.Equal(Named(objects, shown: true), world.NamesWhere(shown: true));
     }
 
     [Theory]
@@ -116,13 +116,13 @@ public sealed class MoveTests
     {
         var world = new NavigationWorld();
         world.SetAllDriven(shown: false);
-        foreach (var name in Named(objects, '-'))
+        foreach (var name in Named(objects, shown: false))
             world[name].Show();
         var closed = world.Snapshot();
 
-        world.Call(world.Move, opener);
+        world.Call("move", opener);
         Assert.NotEqual(closed, world.Snapshot());
-        world.Call(world.Move, closer);
+        world.Call("move", closer);
 
         Assert.Equal(closed, world.Snapshot());
     }
@@ -130,10 +130,10 @@ public sealed class MoveTests
     [Fact]
     public void The_public_operations_are_exactly_those_the_buttons_are_built_on()
     {
-        var expected = NavigationTables.Moves.Select(row => row.Operation)
-            .Concat(NavigationTables.CloseUpPairs.SelectMany(row => new[] { row.Opener, row.Closer }))
-            .Concat(NavigationTables.Irregular.Select(row => row.Operation))
-            .Concat(NavigationTables.PuzzlePanels.SelectMany(row => new[] { row.Opener, row.Closer }));
+        var expected = NavigationTables.MoveRows.Select(row => row["Operation"])
+            .Concat(NavigationTables.CloseUpRows.SelectMany(row => new[] { row["Opener"], row["Closer"] }))
+            .Concat(NavigationTables.IrregularRows.Select(row => row["Operation"]))
+            .Concat(NavigationTables.PanelRows.SelectMany(row => new[] { row["Opener"], row["Closer"] }));
         var declared = typeof(move).GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
             .Select(method => method.Name);
         Assert.Equal(expected.Order(StringComparer.Ordinal), declared.Order(StringComparer.Ordinal));
@@ -141,15 +141,14 @@ public sealed class MoveTests
 
     private static Vector3 ViewPosition(string view)
     {
-        var (_, x, y) = NavigationTables.Views.Single(row => row.Operation == view);
-        return new Vector3(x, y, 0);
+        var row = NavigationTables.ViewRows.Single(row => row["View"] == view);
+        return new Vector3(row.Number("X"), row.Number("Y"), 0);
     }
 
-    /// <summary>The objects of a row with the given sign, e.g. '+' for the shown ones.</summary>
-    internal static SortedSet<string> Named(string objects, char sign) =>
-        new(objects.Split(' ', StringSplitOptions.RemoveEmptyEntries).Where(o => o[0] == sign).Select(o => o[1..]), StringComparer.Ordinal);
+    /// <summary>The objects a list of changes shows (<paramref name="shown"/>) or hides.</summary>
+    internal static SortedSet<string> Named(string changes, bool shown) =>
+        new(DesignTable.Changes(changes).Where(change => change.On == shown).Select(change => change.Name), StringComparer.Ordinal);
 
     /// <summary>The closer of a regular pair: the opener's objects in the same order, each the other way round.</summary>
-    private static string Mirror(string objects) =>
-        string.Join(' ', objects.Split(' ').Select(o => (o[0] == '+' ? '-' : '+') + o[1..]));
+    private static string Mirror(string changes) => string.Join(' ', DesignTable.Changes(changes).Select(change => change.Opposite));
 }

@@ -67,8 +67,8 @@ public sealed class NavigationScenarioTests
     {
         var world = Walk(steps);
 
-        Assert.Equal(MoveTests.Named(expected, '+'), Where(world, expected, shown: true));
-        Assert.Equal(MoveTests.Named(expected, '-'), Where(world, expected, shown: false));
+        Assert.Equal(MoveTests.Named(expected, shown: true), Where(world, expected, shown: true));
+        Assert.Equal(MoveTests.Named(expected, shown: false), Where(world, expected, shown: false));
     }
 
     [Theory]
@@ -82,7 +82,7 @@ public sealed class NavigationScenarioTests
         var world = Walk("PushButtonTwoDoor");
         world.TakeSounds();
 
-        world.Call(world.Move, "PushButtonTwoDoor");
+        world.Call("move", "PushButtonTwoDoor");
 
         Assert.Equal(["move.se3"], world.TakeSounds());
         Assert.Equal(new Vector3(-1500, -10000, 0), world.Panel.LocalPosition);
@@ -97,12 +97,12 @@ public sealed class NavigationScenarioTests
             if (step[0] == '-')
                 world[step[1..]].Hide();
             else
-                world.Call(world.Move, step);
+                world.Call("move", step);
         }
         return world;
     }
 
     /// <summary>Which of the expected objects are in the given state.</summary>
     private static SortedSet<string> Where(NavigationWorld world, string expected, bool shown) =>
-        new(MoveTests.Named(expected, '+').Union(MoveTests.Named(expected, '-')).Where(name => world[name].IsShown == shown), StringComparer.Ordinal);
+        new(MoveTests.Named(expected, shown: true).Union(MoveTests.Named(expected, shown: false)).Where(name => world[name].IsShown == shown), StringComparer.Ordinal);
 }

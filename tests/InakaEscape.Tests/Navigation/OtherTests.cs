@@ -1,5 +1,5 @@
-using System.Globalization;
 using InakaEscape.Engine.Timing;
+using InakaEscape.Tests.Tables;
 using Xunit;
 
 namespace InakaEscape.Tests.Navigation;
@@ -9,26 +9,7 @@ public sealed class OtherTests
 {
     private const long Tick = 1;
 
-    /// <summary>
-    /// Start operation, what it changes at once, and the timeline: "seconds:+Frame+Frame:slot" steps in order, the
-    /// slot (of other) played by that step, if any.
-    /// </summary>
-    public static TheoryData<string, string, string> Sequences => new()
-    {
-        {
-            "PushButtonFrogSisi", "-SisiFrogD",
-            "1:+SisiOne:se 2:+ModoOne 3:+FrogOne:se1 4:+ModoTwo 5:+SisiTwo:se 6:+ModoThree 7:+SisiThree:se "
-            + "8:+ModoFour 9:+FrogTwo:se1 10:+ModoFive+SisiFrogD"
-        },
-        {
-            "PushButtonRisu", "",
-            "0.5:+RisuD 1:+RisuDTwo 1.5:+RisuL 2:+RisuLTwo 2.5:+RisuR 3:+RisuRTwo 3.5:+RisuF 4:+RisuFTwo 4.5:+RisuEmp+RisuDown"
-        },
-        {
-            "PushButtonToiletQuiz", "-ToiletD +One",
-            "1:+Two 2:+OneT 3:+Zero 4:+OneTh 5:+ZeroT+ToiletD"
-        },
-    };
+    public static TheoryData<string> Sequences => [.. NavigationTables.SequenceRows.Select(row => row["Operation"]).Distinct()];
 
     /// <summary>Start, clear, the time of the clear, and what is shown and hidden once the sequence has ended.</summary>
     public static TheoryData<string, string, double, string> ClearedMidway => new()
@@ -47,32 +28,37 @@ public sealed class OtherTests
         },
     };
 
+    /// <summary>
+    /// Each row of the sequence against the exact clock: nothing of it a tick before its time, and at its time the
+    /// objects as every row so far leaves them, so the frames pile up, and its slot played.
+    /// </summary>
     [Theory]
     [MemberData(nameof(Sequences))]
-    public void Each_frame_appears_at_its_time_and_the_frames_pile_up(string start, string atOnce, string timeline)
+    public void Each_frame_appears_at_its_time_and_the_frames_pile_up(string start)
     {
+        var rows = NavigationTables.SequenceRows.Where(row => row["Operation"] == start).ToList();
         var world = Started(start);
-        AssertObjects(world, atOnce);
-        Assert.Empty(world.TakeSounds());
-        var shownSoFar = MoveTests.Named(atOnce, '+');
+        var expected = new Dictionary<string, bool>(StringComparer.Ordinal);
         var now = 0L;
 
-        foreach (var step in timeline.Split(' '))
+        foreach (var row in rows)
         {
-            var parts = step.Split(':');
-            var due = GameClock.ToTicks(double.Parse(parts[0], CultureInfo.InvariantCulture));
-            var frames = parts[1].Split('+', StringSplitOptions.RemoveEmptyEntries);
-
-            world.Advance(due - Tick - now);
-            Assert.All(frames.Where(frame => !shownSoFar.Contains(frame)), frame => Assert.False(world[frame].IsShown, $"{frame} a tick early"));
-            Assert.Empty(world.TakeSounds());
-            world.Advance(Tick);
-            now = due;
-
-            shownSoFar.UnionWith(frames);
-            Assert.All(shownSoFar, frame => Assert.True(world[frame].IsShown, $"{frame} at {parts[0]} s"));
-            string[] sounds = parts.Length > 2 ? ["other." + parts[2]] : [];
-            Assert.Equal(sounds, world.TakeSounds());
+            var due = GameClock.ToTicks(row.Seconds("At"));
+            var changes = row.Changes("Effects");
+            if (due > 0)
+            {
+                world.Advance(due - Tick - now);
+                var coming = changes.Where(change => !expected.TryGetValue(change.Name, out var was) || was != change.On);
+                Assert.All(coming, change => Assert.True(world[change.Name].IsShown != change.On, $"row {row}: {change} a tick early"));
+                DesignTable.AssertRow(row, "sound a tick early", [], world.TakeSounds());
+                world.Advance(Tick);
+                now = due;
+            }
+            foreach (var change in changes)
+                expected[change.Name] = change.On;
+            DesignTable.AssertRow(row, "objects", expected.Select(entry => new Change(entry.Key, entry.Value)),
+                expected.Select(entry => new Change(entry.Key, world[entry.Key].IsShown)));
+            DesignTable.AssertRow(row, "sound", row.Words("Sound").Select(slot => "other." + slot), world.TakeSounds());
         }
         Assert.Equal(0, world.Host.Scene.Scheduler.Pending);
     }
@@ -84,7 +70,7 @@ public sealed class OtherTests
         var world = Started(start);
         world.Host.Wait(at);
 
-        world.Call(world.Other, clear);
+        world.Call("other", clear);
         world.Host.Wait(10);
 
         AssertObjects(world, end);
@@ -96,7 +82,7 @@ public sealed class OtherTests
         var world = Started("PushButtonFrogSisi");
         var pressed = world.Host.Runtime.Clock.Ticks;
         world.Host.Wait(0.5);
-        world.Call(world.Other, "PushButtonFrogSisi");
+        world.Call("other", "PushButtonFrogSisi");
         var playTimes = new List<(double Seconds, string Clip)>();
 
         for (var frame = 0; frame < 11 * 60; frame++)
@@ -133,7 +119,7 @@ public sealed class OtherTests
         var world = Started(start);
         world.Host.Wait(10);
 
-        world.Call(world.Other, clear);
+        world.Call("other", clear);
 
         Assert.True(world[endObject].IsShown);
     }
@@ -146,13 +132,13 @@ public sealed class OtherTests
         world["SisiFrogD"].Show();
         world["ToiletD"].Show();
         world.Advance(GameClock.FrameTicks);
-        world.Call(world.Other, start);
+        world.Call("other", start);
         return world;
     }
 
     private static void AssertObjects(NavigationWorld world, string expected)
     {
-        Assert.All(MoveTests.Named(expected, '+'), name => Assert.True(world[name].IsShown, $"{name} should be shown"));
-        Assert.All(MoveTests.Named(expected, '-'), name => Assert.False(world[name].IsShown, $"{name} should be hidden"));
+        Assert.All(MoveTests.Named(expected, shown: true), name => Assert.True(world[name].IsShown, $"{name} should be shown"));
+        Assert.All(MoveTests.Named(expected, shown: false), name => Assert.False(world[name].IsShown, $"{name} should be hidden"));
     }
 }

@@ -32,10 +32,10 @@ public sealed class ShippedNavigationTests
         get
         {
             var data = new TheoryData<string, string, string>();
-            foreach (var (opener, closer, _, _) in NavigationTables.CloseUpPairs)
-                data.Add(opener, closer, opener switch { "PushButtonTKeyAna" => "PushButtonNTance", "PushButtonHRcok" => "PushButtonDoorF", _ => "" });
-            foreach (var (opener, closer, _) in NavigationTables.PuzzlePanels)
-                data.Add(opener, closer, "");
+            foreach (var row in NavigationTables.CloseUpRows)
+                data.Add(row["Opener"], row["Closer"], row["Opener"] switch { "PushButtonTKeyAna" => "PushButtonNTance", "PushButtonHRcok" => "PushButtonDoorF", _ => "" });
+            foreach (var row in NavigationTables.PanelRows)
+                data.Add(row["Opener"], row["Closer"], "");
             data.Add("PushButtonRightKQ", "PushButtonRightKQF", "PushButtonRightKawara");
             data.Add("PushButtonCenterKRQ", "PushButtonRightKQF", "PushButtonRightKawara");
             data.Add("PushButtonLeftKQ", "PushButtonLeftKQF", "PushButtonLeftKawara");
@@ -54,7 +54,7 @@ public sealed class ShippedNavigationTests
     public void A_view_operation_brings_exactly_its_view_onto_the_screen(string view, string viewObject)
     {
         var scene = new PresentScene().Start();
-        typeof(move).GetMethod(view, BindingFlags.NonPublic | BindingFlags.Instance)!.Invoke(Move(scene), null);
+        typeof(move).GetMethod(view, BindingFlags.NonPublic | BindingFlags.Instance)!.Invoke(scene.Controller<move>(), null);
 
         var onScreen = scene["panelWalls"].Children.Where(child => child.ScreenPosition == Vector2.Zero).Select(child => child.Name);
 
@@ -113,10 +113,7 @@ public sealed class ShippedNavigationTests
         Assert.True(scene[liveOpener].IsShown);
     }
 
-    private static move Move(PresentScene scene) => scene.Host.Scene.AllObjects().SelectMany(node => node.Components).OfType<move>().Single();
-
-    private static void Call(PresentScene scene, string operation) =>
-        typeof(move).GetMethod(operation, Type.EmptyTypes)!.Invoke(Move(scene), null);
+    private static void Call(PresentScene scene, string operation) => scene.Call("move", operation);
 
     private static List<SceneObject> DrawnButtonsCalling(PresentScene scene, string operation) =>
         [.. scene.Host.Scene.AllObjects().Where(node => node.IsDrawn && node.Button?.Calls.Any(call => call.Text == $"move.{operation}") == true)];

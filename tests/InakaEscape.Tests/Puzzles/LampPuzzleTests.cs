@@ -266,7 +266,7 @@ public sealed class LampPuzzleTests
         Assert.Equal(Enumerable.Repeat($"{className}.se", presses.Count), world.TakeSounds());
     }
 
-    private static void PressLamp(PuzzleWorld world, string className, int lamp) => world.Press(className, $"PushButtonLamp{lamp}");
+    private static void PressLamp(PuzzleWorld world, string className, int lamp) => world.Call(className, $"PushButtonLamp{lamp}");
 
     private static int[] Colours(PuzzleWorld world, string className) => (int[])world.Field(className, "buttonColor")!;
 

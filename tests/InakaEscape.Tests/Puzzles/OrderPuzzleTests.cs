@@ -1,3 +1,4 @@
+using InakaEscape.Tests.Tables;
 using Xunit;
 
 namespace InakaEscape.Tests.Puzzles;
@@ -167,10 +168,10 @@ public sealed class OrderPuzzleTests
         var before = OrderPanel.Tuple(state);
         SetCounters(world, panel, before);
 
-        world.Press(className, pressed.Operation);
+        world.Call(className, pressed.Operation);
 
-        var expected = panel.Expected(button, before);
-        Assert.Equal(expected ?? before, Counters(world, panel));
+        var (row, expected) = panel.Expected(button, before);
+        DesignTable.AssertRow(row, $"counters after {button} at {state}", expected ?? before, Counters(world, panel));
         AssertOutcome(world, panel, pressed, solved: expected is null);
     }
 
@@ -184,11 +185,11 @@ public sealed class OrderPuzzleTests
 
         foreach (var button in buttons.SkipLast(1))
         {
-            world.Press(className, button.Operation);
+            world.Call(className, button.Operation);
             Assert.Single(world.TakeSounds());
             world.Wait(1);
         }
-        world.Press(className, buttons[^1].Operation);
+        world.Call(className, buttons[^1].Operation);
 
         var expected = OrderPanel.Tuple(counters);
         Assert.Equal(expected, Counters(world, panel));
@@ -209,9 +210,9 @@ public sealed class OrderPuzzleTests
         var highlight = world.Object(className, button.Highlight);
         var half = panel.HighlightSeconds / 2;
 
-        world.Press(className, operation);
+        world.Call(className, operation);
         world.Wait(half);
-        world.Press(className, operation);
+        world.Call(className, operation);
         Assert.Equal([$"{className}.{button.Sound}", $"{className}.{button.Sound}"], world.TakeSounds());
         world.WaitJustUnder(half);
         Assert.True(highlight.IsShown);
@@ -234,7 +235,7 @@ public sealed class OrderPuzzleTests
         string Live() => world.Snapshot(node => node.Name != $"{className}/{button.Highlight}");
         var before = Live();
 
-        world.Press(className, operation);
+        world.Call(className, operation);
 
         Assert.Equal(panel.FirstStepCounters, Counters(world, panel));
         Assert.Equal(before, Live());
@@ -255,10 +256,10 @@ public sealed class OrderPuzzleTests
         {
             var counters = Counters(world, panel);
             foreach (var inert in panel.Inert)
-                world.Press(className, inert.Operation);
+                world.Call(className, inert.Operation);
             Assert.Equal(counters, Counters(world, panel));
             Assert.False(world.Object(className, panel.Reward).IsShown);
-            world.Press(className, button.Operation);
+            world.Call(className, button.Operation);
         }
 
         Assert.True(world.Object(className, panel.Reward).IsShown);

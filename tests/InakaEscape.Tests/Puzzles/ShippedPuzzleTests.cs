@@ -1,8 +1,8 @@
 using System.Numerics;
-using System.Reflection;
 using InakaEscape.Engine.Scenes;
 using InakaEscape.Game;
 using InakaEscape.Tests.Game;
+using InakaEscape.Tests.Worlds;
 using Xunit;
 
 namespace InakaEscape.Tests.Puzzles;
@@ -104,7 +104,7 @@ public sealed class ShippedPuzzleTests
     {
         var panel = PuzzleTables.Lamp(className);
         var scene = new PresentScene().Start();
-        var controller = Controller(scene, className);
+        var controller = scene.Controller(className);
         var lamps = (SceneObject[])Field(controller, "buttonLamp");
         var pictures = (Picture[])Field(controller, "buttonPicture");
         var panelObject = MoveObject(scene, Panels.Single(row => row.Class == className).LivePanel);
@@ -126,7 +126,7 @@ public sealed class ShippedPuzzleTests
     {
         var panel = PuzzleTables.Order(className);
         var scene = new PresentScene().Start();
-        var controller = Controller(scene, className);
+        var controller = scene.Controller(className);
         var pressed = panel.Live.Concat(panel.Inert).Single(button => button.Operation == operation);
         var inert = panel.Inert.Contains(pressed);
         var row = Panels.Single(row => row.Class == className);
@@ -181,7 +181,7 @@ public sealed class ShippedPuzzleTests
     {
         var scene = new PresentScene().Start();
 
-        Assert.Equal([Field(Controller(scene, "BoneQ"), "Kagi")], ButtonsCalling(scene, "Item.PushButtonBoneOn"));
+        Assert.Equal([Field(scene.Controller("BoneQ"), "Kagi")], ButtonsCalling(scene, "Item.PushButtonBoneOn"));
     }
 
     [Theory]
@@ -190,7 +190,7 @@ public sealed class ShippedPuzzleTests
     {
         var scene = new PresentScene().Start();
 
-        Assert.Same(MoveObject(scene, moveField), Field(Controller(scene, className), hiddenField));
+        Assert.Same(MoveObject(scene, moveField), Field(scene.Controller(className), hiddenField));
     }
 
     /// <summary>
@@ -203,7 +203,7 @@ public sealed class ShippedPuzzleTests
     public void Solving_shows_the_reward_where_the_player_looks_and_covers_the_way_into_the_solved_panel(string className)
     {
         var scene = IntoPlay(new PresentScene().Start());
-        var controller = Controller(scene, className);
+        var controller = scene.Controller(className);
         var row = Panels.Single(row => row.Class == className);
         var opener = Assert.Single(ButtonsCalling(scene, $"move.{row.Opener}"));
         OpenUpTo(scene, opener);
@@ -226,7 +226,7 @@ public sealed class ShippedPuzzleTests
     public void The_bone_keyhole_is_shown_exactly_while_the_ribs_are_right()
     {
         var scene = new PresentScene().Start();
-        var keyhole = (SceneObject)Field(Controller(scene, "BoneQ"), "Kagi");
+        var keyhole = (SceneObject)Field(scene.Controller("BoneQ"), "Kagi");
         var opener = Assert.Single(ButtonsCalling(scene, "move.PushButtonTwoAna"));
         OpenUpTo(scene, opener);
         scene.Host.Runtime.Tap(opener);
@@ -263,7 +263,7 @@ public sealed class ShippedPuzzleTests
     /// <summary>Brings the puzzle one press short of its solution and returns the button of that last press.</summary>
     private static SceneObject PressAllButTheLast(PresentScene scene, string className)
     {
-        var controller = Controller(scene, className);
+        var controller = scene.Controller(className);
         if (PuzzleTables.Lamps.FirstOrDefault(panel => panel.Class == className) is { } lamps)
         {
             var colours = lamps.WinningColours.ToArray();
@@ -272,11 +272,11 @@ public sealed class ShippedPuzzleTests
             return Assert.Single(ButtonsCalling(scene, $"{className}.PushButtonLamp1"));
         }
         var order = PuzzleTables.Order(className);
-        var solvingRow = order.Table.Split('\n').Select(line => line.Split('|', StringSplitOptions.TrimEntries)).Single(cells => cells[2] == "solved");
-        var counters = OrderPanel.Tuple(solvingRow[1]);
+        var solvingRow = order.States.Single(row => row["Result"] == "solved");
+        var counters = OrderPanel.Tuple(solvingRow["Expected state"]);
         for (var index = 0; index < counters.Length; index++)
-            FieldInfo(controller, order.CounterNames[index]).SetValue(controller, counters[index]);
-        var button = Assert.Single(ButtonsCalling(scene, $"{className}.{order.Button(solvingRow[0]).Operation}"));
+            SceneWorld.SetField(controller, order.CounterNames[index], counters[index]);
+        var button = Assert.Single(ButtonsCalling(scene, $"{className}.{order.Button(solvingRow["Press"]).Operation}"));
         button.Show();
         return button;
     }
@@ -296,15 +296,7 @@ public sealed class ShippedPuzzleTests
     private static List<SceneObject> ButtonsCalling(PresentScene scene, string call) =>
         [.. scene.Host.Scene.AllObjects().Where(node => node.Button?.Calls.Any(bound => bound.Text == call) == true)];
 
-    private static Component Controller(PresentScene scene, string className) =>
-        scene.Host.Scene.FindComponent(className, out var error) ?? throw new ArgumentException(error);
+    private static SceneObject MoveObject(PresentScene scene, string field) => (SceneObject)Field(scene.Controller<move>(), field);
 
-    private static SceneObject MoveObject(PresentScene scene, string field) =>
-        (SceneObject)Field(scene.Host.Scene.AllObjects().SelectMany(node => node.Components).OfType<move>().Single(), field);
-
-    private static object Field(object controller, string name) => FieldInfo(controller, name).GetValue(controller)!;
-
-    private static FieldInfo FieldInfo(object controller, string name) =>
-        controller.GetType().GetField(name, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance)
-            ?? throw new ArgumentException($"{controller.GetType().Name} has no field '{name}'");
+    private static object Field(Component controller, string name) => SceneWorld.Field(controller, name)!;
 }
