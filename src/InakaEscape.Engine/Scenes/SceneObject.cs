@@ -59,6 +59,9 @@ public sealed class SceneObject
     /// </summary>
     public SceneObject? ShownWith { get; internal set; }
 
+    /// <summary>The object's own flag, whatever its leader or ancestors are.</summary>
+    internal bool IsOwnShown => shown;
+
     /// <summary>The object and all its ancestors are shown: it is drawn and its components are active.</summary>
     public bool IsDrawn => shown && (Parent is null || Parent.IsDrawn);
 
@@ -184,6 +187,7 @@ public sealed class SceneObject
         if (shown == value)
             return;
         shown = value;
+        Scene?.ShownChanged();
         Changed();
         if (value && IsDrawn)
             Scene?.OnActivated(this);
