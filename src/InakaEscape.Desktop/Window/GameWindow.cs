@@ -46,6 +46,7 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
     private readonly WindowRenderer renderer = new();
     private readonly Fades fades = new();
     private readonly SaveNotice saveNotice = new(runtime.Content.Texts);
+    private readonly FrameTimings? timings = FrameTimings.FromEnvironment();
     private RasterQueue queue = null!;
     private SoundOutput? sound;
     private float rasterScale;
@@ -104,6 +105,7 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
                 sound?.Dispose();
                 renderer.Dispose();
                 Raylib.CloseWindow();
+                timings?.Dispose();
             }
         }
     }
@@ -133,9 +135,11 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
                 Thread.Sleep(50);
                 continue;
             }
+            timings?.FrameBegins();
             Frame(Math.Min(gameNow - fedTicks, MaxFrameTicks));
             fedTicks = gameNow;
             Show();
+            timings?.FrameEnds();
 
             nextFrame += FrameTime;
             if (nextFrame - clock.Elapsed < -FrameTime)
@@ -201,7 +205,9 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
         {
             drawnFor = state;
             drawings++;
-            renderer.Render(DrawList.Build(scene, view, rasterScale, pointer.Hovered, Overlay, fades), view);
+            var items = DrawList.Build(scene, view, rasterScale, pointer.Hovered, Overlay, fades);
+            renderer.Render(items, view);
+            timings?.Drawn(items.All(item => item.Raster is null || renderer.Has(item.Raster)));
         }
     }
 
@@ -230,6 +236,7 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
         Raylib.BeginDrawing();
         renderer.Present();
         Raylib.EndDrawing();
+        timings?.Presented();
         input.Sample();
     }
 
