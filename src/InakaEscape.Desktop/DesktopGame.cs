@@ -17,17 +17,52 @@ public sealed record PlayOptions(DirectoryInfo? Content, FileInfo? SaveFile, Fil
 /// <summary>The desktop host's commands: play in a window, run scripts, write the sounds, check the content.</summary>
 public static class DesktopGame
 {
-    /// <summary>Plays in a window; content with any problem is refused, with the list, before anything opens.</summary>
+    /// <summary>
+    /// Plays in a window; content with any problem is refused, with the list, before anything opens. The content is
+    /// read and checked and the game built on a worker while the window initialises on this thread, hidden until the
+    /// game is ready, so that refused content never shows a window.
+    /// </summary>
     public static int Play(PlayOptions options, TextWriter errors)
     {
-        if (ContentFolder.Load(options.Content, errors) is not { } content || ContentCheck.Refused(content, errors))
-            return 1;
+        var said = new StringWriter();
+        var preparing = Task.Run(() => Prepare(options, said));
+        var opened = GameWindow.OpenHidden();
+        using var game = preparing.GetAwaiter().GetResult();
+        errors.Write(said.ToString());
+        if (game.Window is not { } window)
+        {
+            GameWindow.CloseHidden(opened);
+            return game.ExitCode;
+        }
+        return window.Run(opened, options.Screenshot);
+    }
+
+    /// <summary>Everything a window plays with, or the exit code of content or a save refused.</summary>
+    private sealed class PreparedGame(int exitCode) : IDisposable
+    {
+        public int ExitCode { get; } = exitCode;
+
+        public GameWindow? Window { get; init; }
+
+        public List<IDisposable> Held { get; } = [];
+
+        public void Dispose()
+        {
+            for (var index = Held.Count - 1; index >= 0; index--)
+                Held[index].Dispose();
+        }
+    }
+
+    private static PreparedGame Prepare(PlayOptions options, TextWriter errors)
+    {
+        if (ContentFolder.Load(options.Content, errors) is not { } content || ContentCheck.Refused(content, errors, rendering: false))
+            return new PreparedGame(1);
         if (options.Screenshot is { } shot && OutputPath.PrepareFile(shot.Path) is { } unwritable)
         {
             errors.WriteLine($"--screenshot cannot write {shot.Path}: {unwritable}");
-            return 1;
+            return new PreparedGame(1);
         }
-        using var logging = DesktopLogging.Create();
+        var logging = DesktopLogging.Create();
         var log = logging.CreateLogger("InakaEscape");
         var settings = DesktopSettings.Build(content.Settings, AppContext.BaseDirectory, new Dictionary<string, string?>
         {
@@ -43,9 +78,9 @@ public static class DesktopGame
         catch (SaveFileException error)
         {
             Console.Error.WriteLine(error.Message);
-            return 2;
+            logging.Dispose();
+            return new PreparedGame(2);
         }
-        using var heldStore = store;
         var audio = new LateAudioOutput();
         var notifications = new NotificationQueue();
         var ads = new DesktopAdServices(DesktopAdSettings.Read(settings, log), notifications, Random.Shared.NextDouble,
@@ -68,11 +103,18 @@ public static class DesktopGame
         catch (ContentException error)
         {
             errors.WriteLine(error.Message);
-            return 1;
+            store.Dispose();
+            logging.Dispose();
+            return new PreparedGame(1);
         }
         log.LogInformation("Progress is kept in {Path}.", savePath);
-        using var rasterizer = new Rasterizer(FindFont(settings, log), log);
-        return new GameWindow(runtime, rasterizer, audio, ads, log).Run(options.Screenshot);
+        var cache = CacheFolder.Root();
+        var rasterizer = new Rasterizer(FindFont(settings, log), log, new CacheEntries(Path.Combine(cache, "pictures"), "picture"));
+        var window = new GameWindow(runtime, rasterizer, audio, ads, new CacheEntries(Path.Combine(cache, "sounds"), "clip"), log);
+        window.StartRasters();
+        var game = new PreparedGame(0) { Window = window };
+        game.Held.AddRange([logging, store, rasterizer]);
+        return game;
     }
 
     /// <summary>
@@ -81,7 +123,7 @@ public static class DesktopGame
     /// </summary>
     public static int RunScripts(IReadOnlyList<string> files, DirectoryInfo? contentFolder, FileInfo? font, TextWriter output, TextWriter errors)
     {
-        if (ContentFolder.Load(contentFolder, errors) is not { } content || ContentCheck.Refused(content, errors))
+        if (ContentFolder.Load(contentFolder, errors) is not { } content || ContentCheck.Refused(content, errors, rendering: false))
             return 1;
         using var logging = DesktopLogging.Create();
         var log = logging.CreateLogger("InakaEscape");
@@ -97,7 +139,7 @@ public static class DesktopGame
     /// <summary>Writes every sound as a WAV file; content that the window would refuse is refused, before anything is written.</summary>
     public static int WriteSounds(DirectoryInfo folder, DirectoryInfo? contentFolder, TextWriter output, TextWriter errors)
     {
-        if (ContentFolder.Load(contentFolder, errors) is not { } content || ContentCheck.Refused(content, errors))
+        if (ContentFolder.Load(contentFolder, errors) is not { } content || ContentCheck.Refused(content, errors, rendering: true))
             return 1;
         if (OutputPath.PrepareFolder(folder.FullName) is { } unwritable)
         {
@@ -122,7 +164,7 @@ public static class DesktopGame
     {
         if (ContentFolder.Load(contentFolder, errors) is not { } content)
             return 1;
-        if (ContentCheck.Refused(content, output))
+        if (ContentCheck.Refused(content, output, rendering: true))
             return 1;
         output.WriteLine($"No problems in {content.Root}: {content.Pictures.Count} pictures, {content.Clips.Count} sounds, scenes {string.Join(", ", content.SceneNames.Order(StringComparer.Ordinal))}.");
         return 0;

@@ -38,7 +38,22 @@ public sealed class RasterImage(SKBitmap? bitmap, PixelRect placement) : IDispos
     /// <summary>Where the bitmap lies inside the key's rectangle, in the key's pixels.</summary>
     public PixelRect Placement { get; } = placement;
 
+    /// <summary>Whether every pixel of the bitmap is fully opaque, so that nothing under it shows through.</summary>
+    public bool Opaque { get; init; }
+
     public static SKImageInfo PixelFormat(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+
+    /// <summary>Whether every pixel of an RGBA bitmap has full alpha.</summary>
+    public static bool AllOpaque(SKBitmap bitmap)
+    {
+        var pixels = bitmap.GetPixelSpan();
+        for (var alpha = 3; alpha < pixels.Length; alpha += 4)
+        {
+            if (pixels[alpha] != 255)
+                return false;
+        }
+        return true;
+    }
 
     public void Dispose() => Bitmap?.Dispose();
 }

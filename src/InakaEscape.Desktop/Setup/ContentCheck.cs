@@ -7,25 +7,32 @@ namespace InakaEscape.Desktop.Setup;
 
 /// <summary>
 /// Everything in the content that the window would trip on: the loader's problems and the game scene's, every
-/// sound that cannot be synthesised, every picture that cannot be drawn or points outside itself. `check` prints
-/// the list; the window, `script` and `sounds` refuse content with the same list before they start.
+/// sound whose parameters cannot be read, every picture that is no SVG or points outside itself. The window and
+/// `script` refuse content with any of these before they start, which takes a few tens of milliseconds. The full
+/// check of `check` and `sounds` also renders: it synthesises every sound (a clip that renders silent) and draws
+/// every picture through the SVG library (one with no size, or that the library fails on).
 /// </summary>
 public static class ContentCheck
 {
-    public static IReadOnlyList<ContentProblem> Problems(GameContent content)
+    public static IReadOnlyList<ContentProblem> Problems(GameContent content, bool rendering)
     {
         var pictures = content.Pictures.Values.AsParallel().AsOrdered().SelectMany(picture =>
         {
-            PictureDocument.Open(picture.Path, out var faults)?.Dispose();
+            IReadOnlyList<PictureFault> faults;
+            if (rendering)
+                PictureDocument.Open(picture.Path, out faults)?.Dispose();
+            else
+                faults = PictureDocument.ReadingFaults(picture.Path);
             return faults.Select(fault => new ContentProblem(content.Display(picture.Path), fault.Line, fault.Message));
         }).ToList();
-        return [.. SceneLoader.Check(content, HeadlessHost.GameSceneName), .. Synthesizer.FindProblems(content.Clips.Values), .. pictures];
+        var sounds = rendering ? Synthesizer.FindProblems(content.Clips.Values) : Synthesizer.FindParameterProblems(content.Clips.Values);
+        return [.. SceneLoader.Check(content, HeadlessHost.GameSceneName), .. sounds, .. pictures];
     }
 
     /// <summary>Writes every problem and a count, and says whether there were any, so that a command refuses the content.</summary>
-    public static bool Refused(GameContent content, TextWriter output)
+    public static bool Refused(GameContent content, TextWriter output, bool rendering)
     {
-        var problems = Problems(content);
+        var problems = Problems(content, rendering);
         foreach (var problem in problems)
             output.WriteLine(problem);
         if (problems.Count > 0)

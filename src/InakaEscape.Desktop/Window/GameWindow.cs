@@ -2,6 +2,7 @@ using System.Diagnostics;
 using InakaEscape.Desktop.Ads;
 using InakaEscape.Desktop.Audio;
 using InakaEscape.Desktop.Drawing;
+using InakaEscape.Desktop.Setup;
 using InakaEscape.Engine.Hosting;
 using InakaEscape.Engine.Scenes;
 using InakaEscape.Engine.Timing;
@@ -13,12 +14,20 @@ namespace InakaEscape.Desktop.Window;
 /// <summary>Run a number of frames, then write a PNG of the window and close it.</summary>
 public sealed record ScreenshotRequest(string Path, int Frames);
 
+/// <summary>How the window's start went: open (still hidden), no display to open it on, or it could not open.</summary>
+public enum WindowStart
+{
+    Opened,
+    NoDisplay,
+    Failed,
+}
+
 /// <summary>
 /// The game in a resizable window: real time fed to the game's clock at 60 frames a second, mouse input, sound,
-/// and drawing only when something changed. Rasters start on worker threads before the window opens. The stand-in
+/// and drawing only when something changed. Rasters start on worker threads before the window shows. The stand-in
 /// advertising services draw over the game and see the pointer first.
 /// </summary>
-internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, LateAudioOutput audio, DesktopAdServices ads, ILogger log)
+internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, LateAudioOutput audio, DesktopAdServices ads, CacheEntries soundCache, ILogger log)
 {
     public const string Title = "田舎の家からの脱出";
     private const int DefaultWidth = 600;
@@ -54,6 +63,7 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
     private TimeSpan resizedAt;
     private long fedTicks;
     private (long Version, long AdsVersion, int Generation, float Scale, SceneObject? Hovered) wantedFor = (-1, -1, -1, 0, null);
+    private int wantedForOpaque = -1;
 
     /// <summary>What the host draws over the game: the notice, then the stand-ins' advertisements over everything.</summary>
     private IEnumerable<SceneObject> Overlay => [.. saveNotice.Pieces, .. ads.Screen.Pieces];
@@ -66,27 +76,49 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
     private long shown;
     private TimeSpan shownAt;
 
-    public int Run(ScreenshotRequest? screenshot)
+    /// <summary>
+    /// Initialises the window, hidden, on this thread (the one that draws), while the content loads on another; it
+    /// shows when <see cref="Run"/> starts.
+    /// </summary>
+    public static WindowStart OpenHidden()
     {
         // Raylib crashes when it finds no X display, so that case is told before it is asked.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            log.LogError("There is no display to open the window on (DISPLAY is not set): start the game in a desktop session, or under xvfb-run for a screenshot.");
-            return 1;
-        }
+            return WindowStart.NoDisplay;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // No vertical sync: a swap that waits for the screen would hold the window's events back for most of a
+        // frame, and the frames are paced here anyway.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        return Raylib.IsWindowReady() ? WindowStart.Opened : WindowStart.Failed;
+    }
+
+    /// <summary>Closes a window that was opened hidden and will not be shown (the content was refused).</summary>
+    public static void CloseHidden(WindowStart start)
+    {
+        if (start == WindowStart.Opened)
+            Raylib.CloseWindow();
+    }
+
+    /// <summary>Starts making the rasters of the first screen, at the window's first size, on worker threads.</summary>
+    public void StartRasters()
+    {
         view = new Letterbox(DefaultWidth, DefaultHeight);
         rasterScale = view.Scale;
-        using (queue = new RasterQueue(rasterizer.Render, RasterQueue.DefaultThreads))
+        queue = new RasterQueue(rasterizer.Render, RasterQueue.DefaultThreads);
+        queue.Want(DrawList.Wanted(runtime.CurrentScene, view, rasterScale, Overlay));
+    }
+
+    public int Run(WindowStart start, ScreenshotRequest? screenshot)
+    {
+        using (queue)
         {
-            queue.Want(DrawList.Wanted(runtime.CurrentScene, view, rasterScale, Overlay));
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            // No vertical sync: a swap that waits for the screen would hold the window's events back for most of a
-            // frame, and the frames are paced here anyway.
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-            Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
-            if (!Raylib.IsWindowReady())
+            if (start != WindowStart.Opened)
             {
-                log.LogError("The window could not be opened: is there a display with OpenGL (on Debian, libgl1-mesa-dri)?");
+                log.LogError(start == WindowStart.NoDisplay
+                    ? "There is no display to open the window on (DISPLAY is not set): start the game in a desktop session, or under xvfb-run for a screenshot."
+                    : "The window could not be opened: is there a display with OpenGL (on Debian, libgl1-mesa-dri)?");
+                CloseHidden(start);
                 return 1;
             }
             try
@@ -95,7 +127,8 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
                 Raylib.SetExitKey(KeyboardKey.Null);
                 if (screenshot is null)
                     FitToMonitor();
-                sound = SoundOutput.Open(runtime.Content, log);
+                Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+                sound = SoundOutput.Open(runtime.Content, runtime.CurrentScene, soundCache, log);
                 audio.Target = sound;
                 return screenshot is null ? Play() : Screenshot(screenshot);
             }
@@ -190,10 +223,11 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
         if (runtime.SceneGeneration != wantedFor.Generation)
             renderer.ForgetObjects();
         var arrived = renderer.Upload(queue);
-        if ((scene.Version, OverlayVersion, runtime.SceneGeneration, rasterScale, pointer.Hovered) != wantedFor)
+        if ((scene.Version, OverlayVersion, runtime.SceneGeneration, rasterScale, pointer.Hovered) != wantedFor || renderer.OpaqueVersion != wantedForOpaque)
         {
             wantedFor = (scene.Version, OverlayVersion, runtime.SceneGeneration, rasterScale, pointer.Hovered);
-            var wanted = DrawList.Wanted(scene, view, rasterScale, Overlay, pointer.Hovered);
+            wantedForOpaque = renderer.OpaqueVersion;
+            var wanted = DrawList.Wanted(scene, view, rasterScale, Overlay, pointer.Hovered, renderer.IsOpaque);
             queue.Want(wanted.Where(key => !renderer.Has(key)));
             renderer.Evict(wanted.ToHashSet());
         }
@@ -205,7 +239,7 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
         {
             drawnFor = state;
             drawings++;
-            var items = DrawList.Build(scene, view, rasterScale, pointer.Hovered, Overlay, fades);
+            var items = DrawList.Build(scene, view, rasterScale, pointer.Hovered, Overlay, fades, renderer.IsOpaque);
             renderer.Render(items, view);
             timings?.Drawn(items.All(item => item.Raster is null || renderer.Has(item.Raster)));
         }

@@ -85,10 +85,19 @@ public sealed class SceneObject
     /// <summary>Whether a plain rectangle of <see cref="Color"/> is drawn when there is no picture.</summary>
     public bool Filled { get; internal set; }
 
+    /// <summary>The colour as set; an opacity above 1 is kept as set but drawn as opaque, and so changes nothing drawn.</summary>
     public Rgba Color
     {
         get => color;
-        set { if (color != value) { color = value; Changed(); } }
+        set
+        {
+            if (color == value)
+                return;
+            var drawnBefore = AsDrawn(color);
+            color = value;
+            if (AsDrawn(value) != drawnBefore)
+                Changed();
+        }
     }
 
     /// <summary>The text drawn in the rectangle with <see cref="TextStyle"/>, or none.</summary>
@@ -194,4 +203,6 @@ public sealed class SceneObject
     }
 
     private void Changed() => Scene?.MarkChanged();
+
+    private static Rgba AsDrawn(Rgba color) => color with { A = Math.Clamp(color.A, 0, 1) };
 }

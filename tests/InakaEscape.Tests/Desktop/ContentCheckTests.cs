@@ -7,8 +7,9 @@ namespace InakaEscape.Tests.Desktop;
 
 /// <summary>
 /// `check` lists everything the window would trip on, and the window, `script` and `sounds` refuse such content with
-/// the same list before they start. Each case breaks one file of a small content folder whose scene Present shows a
-/// picture and a text and whose one sound is a click.
+/// the same list before they start; a fault that only rendering shows (a sound that renders silent) is listed by
+/// `check` and refused by `sounds`, which render everything, while the window and `script` start without rendering. Each case breaks one file of a small content folder whose scene Present
+/// shows a picture and a text and whose one sound is a click.
 /// </summary>
 public sealed class ContentCheckTests : IDisposable
 {
@@ -27,7 +28,6 @@ public sealed class ContentCheckTests : IDisposable
         { "pictures/title.svg", $"{Svg}\n<image href=\"http://127.0.0.1:9/a.png\" width=\"10\" height=\"10\"/><rect width=\"10\" height=\"10\"/></svg>", "content/pictures/title.svg:2: <image> shows 'http://127.0.0.1:9/a.png', which is not embedded data: it is not drawn" },
         { "texts/texts.yaml", "greeting: こんにちは\nfarewell: \"\xff\"\n", "content/texts/texts.yaml:2: the line is not valid UTF-8 (byte 0xFF at byte 12 of the line); save the file as UTF-8" },
         { "scenes/copy.yaml", "scene: Present\nobjects: []\n", "content/scenes/present.yaml:1: scene 'Present' is also declared at content/scenes/copy.yaml:1; that file is the scene" },
-        { "sounds/sounds.yaml", "Click: {tempo: 60, parts: [{notes: 'r 1', layers: [{}]}]}\n", "content/sounds/sounds.yaml:1: clip 'Click': renders silent; raise a gain or add a layer that sounds" },
         { "sounds/sounds.yaml", "Click: {layers: [{freq: 440, gain: 99}]}\n", "content/sounds/sounds.yaml:1: clip 'Click': layers[0].gain: should be from -60 to 24 (dB), not 99" },
     };
 
@@ -55,6 +55,27 @@ public sealed class ContentCheckTests : IDisposable
     }
 
     [Fact]
+    public void A_sound_that_renders_silent_is_listed_by_check_and_refused_by_sounds_while_a_script_runs()
+    {
+        LayOut();
+        File.WriteAllText(Path.Combine(Content, "sounds", "sounds.yaml"), "Click: {tempo: 60, parts: [{notes: 'r 1', layers: [{}]}]}\n");
+        const string expected = "content/sounds/sounds.yaml:1: clip 'Click': renders silent; raise a gain or add a layer that sounds";
+        var script = Path.Combine(folder.Path, "title.script");
+        File.WriteAllText(script, "scene\nframes 1\nexpect shown @Title\n");
+        var wavs = Path.Combine(folder.Path, "wavs");
+
+        var check = Run(DesktopGame.Check, out var checkCode);
+        var sounds = Run((content, output, errors) => DesktopGame.WriteSounds(new DirectoryInfo(wavs), content, output, errors), out var soundsCode);
+        var scripts = Run((content, output, errors) => DesktopGame.RunScripts([script], content, null, output, errors), out var scriptCode);
+
+        Assert.StartsWith(expected, Assert.Single(check[..^1]), StringComparison.Ordinal);
+        Assert.Equal((1, 1, 0), (checkCode, soundsCode, scriptCode));
+        Assert.Equal(check, sounds);
+        Assert.False(Directory.Exists(wavs));
+        Assert.Equal([$"{script}: passed (3 commands)"], scripts);
+    }
+
+    [Fact]
     public void The_small_content_itself_passes_and_its_script_runs()
     {
         LayOut();
@@ -71,7 +92,7 @@ public sealed class ContentCheckTests : IDisposable
 
     [Fact]
     public void The_shipped_content_has_nothing_the_window_would_trip_on() =>
-        Assert.Empty(ContentCheck.Problems(ContentFolder.Load(new DirectoryInfo(DesktopFixture.RepositoryContent()), TextWriter.Null)!));
+        Assert.Empty(ContentCheck.Problems(ContentFolder.Load(new DirectoryInfo(DesktopFixture.RepositoryContent()), TextWriter.Null)!, rendering: true));
 
     private void LayOut()
     {
