@@ -55,8 +55,15 @@ public static class DesktopGame
 
     private static PreparedGame Prepare(PlayOptions options, TextWriter errors)
     {
-        if (ContentFolder.Load(options.Content, errors) is not { } content || ContentCheck.Refused(content, errors, rendering: false))
+        if (ContentFolder.Load(options.Content, errors) is not { } content)
             return new PreparedGame(1);
+        // The scene is checked by building it for play below; only when something else is wrong is it built on its own.
+        var hostProblems = ContentCheck.HostProblems(content, rendering: false);
+        if (hostProblems.Count > 0)
+        {
+            ContentCheck.Refused(content, errors, [.. SceneLoader.Check(content, HeadlessHost.GameSceneName), .. hostProblems]);
+            return new PreparedGame(1);
+        }
         if (options.Screenshot is { } shot && OutputPath.PrepareFile(shot.Path) is { } unwritable)
         {
             errors.WriteLine($"--screenshot cannot write {shot.Path}: {unwritable}");
@@ -102,7 +109,7 @@ public static class DesktopGame
         }
         catch (ContentException error)
         {
-            errors.WriteLine(error.Message);
+            ContentCheck.Refused(content, errors, error.Problems);
             store.Dispose();
             logging.Dispose();
             return new PreparedGame(1);

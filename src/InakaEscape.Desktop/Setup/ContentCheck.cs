@@ -14,7 +14,11 @@ namespace InakaEscape.Desktop.Setup;
 /// </summary>
 public static class ContentCheck
 {
-    public static IReadOnlyList<ContentProblem> Problems(GameContent content, bool rendering)
+    public static IReadOnlyList<ContentProblem> Problems(GameContent content, bool rendering) =>
+        [.. SceneLoader.Check(content, HeadlessHost.GameSceneName), .. HostProblems(content, rendering)];
+
+    /// <summary>The problems only the host can tell, the sounds' and the pictures', in the order <see cref="Problems"/> lists them.</summary>
+    public static IReadOnlyList<ContentProblem> HostProblems(GameContent content, bool rendering)
     {
         var pictures = content.Pictures.Values.AsParallel().AsOrdered().SelectMany(picture =>
         {
@@ -26,13 +30,15 @@ public static class ContentCheck
             return faults.Select(fault => new ContentProblem(content.Display(picture.Path), fault.Line, fault.Message));
         }).ToList();
         var sounds = rendering ? Synthesizer.FindProblems(content.Clips.Values) : Synthesizer.FindParameterProblems(content.Clips.Values);
-        return [.. SceneLoader.Check(content, HeadlessHost.GameSceneName), .. sounds, .. pictures];
+        return [.. sounds, .. pictures];
     }
 
     /// <summary>Writes every problem and a count, and says whether there were any, so that a command refuses the content.</summary>
-    public static bool Refused(GameContent content, TextWriter output, bool rendering)
+    public static bool Refused(GameContent content, TextWriter output, bool rendering) => Refused(content, output, Problems(content, rendering));
+
+    /// <summary>Writes the problems as <see cref="Refused(GameContent, TextWriter, bool)"/> does; true when there were any.</summary>
+    public static bool Refused(GameContent content, TextWriter output, IReadOnlyList<ContentProblem> problems)
     {
-        var problems = Problems(content, rendering);
         foreach (var problem in problems)
             output.WriteLine(problem);
         if (problems.Count > 0)
