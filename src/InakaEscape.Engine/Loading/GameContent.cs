@@ -15,6 +15,9 @@ public sealed class GameContent
     private readonly Dictionary<string, string> sceneFiles = new(StringComparer.Ordinal);
     private readonly HashSet<string> refusedPictures = new(StringComparer.Ordinal);
 
+    /// <summary>Scene files as parsed, with the problems parsing found: every build of a scene reads the same, so each file is parsed once.</summary>
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<(string Path, string Display), Lazy<(YamlNode? Root, ContentProblem[] Problems)>> sceneYaml = new();
+
     private GameContent(string root) => Files = new ContentFiles(root);
 
     /// <summary>The content folder, its own links followed.</summary>
@@ -76,6 +79,19 @@ public sealed class GameContent
     public string Display(string path) => Path.Combine("content", Path.GetRelativePath(Root, path)).Replace('\\', '/');
 
     internal string? SceneFile(string name) => sceneFiles.GetValueOrDefault(name);
+
+    /// <summary>A scene file's YAML, parsed at its first use; its parsing problems are added to the list at every use.</summary>
+    internal YamlNode? SceneYaml(string path, string displayPath, List<ContentProblem> problems)
+    {
+        var (root, found) = sceneYaml.GetOrAdd((path, displayPath), key => new Lazy<(YamlNode?, ContentProblem[])>(() =>
+        {
+            var parsing = new List<ContentProblem>();
+            var node = YamlFile.Load(key.Path, key.Display, parsing);
+            return (node, [.. parsing]);
+        })).Value;
+        problems.AddRange(found);
+        return root;
+    }
 
     /// <summary>Whether a picture was left out because its file may not be read (a problem that is listed already).</summary>
     internal bool IsRefusedPicture(string name) => refusedPictures.Contains(name);
