@@ -57,13 +57,11 @@ public static class DesktopGame
     {
         if (ContentFolder.Load(options.Content, errors) is not { } content)
             return new PreparedGame(1);
-        // The scene is checked by building it for play below; only when something else is wrong is it built on its own.
+        // The scene and what only the host can tell are checked side by side, before anything touches the save.
+        var sceneProblems = Task.Run(() => SceneLoader.Check(content, HeadlessHost.GameSceneName));
         var hostProblems = ContentCheck.HostProblems(content, rendering: false);
-        if (hostProblems.Count > 0)
-        {
-            ContentCheck.Refused(content, errors, [.. SceneLoader.Check(content, HeadlessHost.GameSceneName), .. hostProblems]);
+        if (ContentCheck.Refused(content, errors, [.. sceneProblems.GetAwaiter().GetResult(), .. hostProblems]))
             return new PreparedGame(1);
-        }
         if (options.Screenshot is { } shot && OutputPath.PrepareFile(shot.Path) is { } unwritable)
         {
             errors.WriteLine($"--screenshot cannot write {shot.Path}: {unwritable}");
@@ -109,7 +107,7 @@ public static class DesktopGame
         }
         catch (ContentException error)
         {
-            ContentCheck.Refused(content, errors, error.Problems);
+            errors.WriteLine(error.Message);
             store.Dispose();
             logging.Dispose();
             return new PreparedGame(1);
@@ -121,6 +119,9 @@ public static class DesktopGame
         window.StartRasters();
         var game = new PreparedGame(0) { Window = window };
         game.Held.AddRange([logging, store, rasterizer]);
+        // What reading and checking the content left behind goes now, before the first frame, rather than in a
+        // collection that would stall one of the first frames.
+        GC.Collect();
         return game;
     }
 

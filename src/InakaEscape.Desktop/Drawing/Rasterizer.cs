@@ -10,12 +10,15 @@ namespace InakaEscape.Desktop.Drawing;
 /// <summary>
 /// Turns raster keys into images with Skia: SVG pictures (each file parsed once) and texts. Safe to call from
 /// several threads at once. With a cache, pictures and their glows are kept as PNG files keyed by the SVG's
-/// content and the raster's size, so that a later start decodes them instead of parsing and drawing the SVG.
+/// content and the raster's size, so that a later start decodes them instead of parsing and drawing the SVG; a
+/// parsed picture is then let go once drawn, since its later rasters come from the cache, rather than kept for the
+/// whole game.
 /// </summary>
 public sealed class Rasterizer(TextFont font, ILogger log, CacheEntries? cache = null) : IDisposable
 {
     private readonly ConcurrentDictionary<string, Lazy<SKSvg?>> documents = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, string?> contentHashes = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, bool> warned = new(StringComparer.Ordinal);
 
     /// <summary>The image of a key; none for a picture whose SVG is missing or cannot be parsed (warned about once).</summary>
     public RasterImage? Render(RasterKey key) => key switch
@@ -97,8 +100,20 @@ public sealed class Rasterizer(TextFont font, ILogger log, CacheEntries? cache =
 
     private RasterImage? RenderPicture(PictureRaster key)
     {
-        if (Document(key.Picture)?.Picture is not { } picture)
-            return null;
+        var document = Document(key.Picture);
+        try
+        {
+            return document?.Picture is { } picture ? Draw(picture, key) : null;
+        }
+        finally
+        {
+            if (cache is not null)
+                document?.Dispose();
+        }
+    }
+
+    private static RasterImage Draw(SKPicture picture, PictureRaster key)
+    {
         var bitmap = new SKBitmap(RasterImage.PixelFormat(key.Width, key.Height));
         using (var canvas = new SKCanvas(bitmap))
         {
@@ -137,12 +152,16 @@ public sealed class Rasterizer(TextFont font, ILogger log, CacheEntries? cache =
         return new RasterImage(bitmap, new PixelRect(0, 0, key.Width, key.Height));
     }
 
-    private SKSvg? Document(Picture picture) =>
-        documents.GetOrAdd(picture.Path, path => new Lazy<SKSvg?>(() => LoadDocument(picture.Name, path))).Value;
+    /// <summary>The parsed picture: its own with a cache on disk (the caller lets it go), else the one kept for every raster of it.</summary>
+    private SKSvg? Document(Picture picture) => cache is not null ? LoadDocument(picture.Name, picture.Path)
+        : documents.GetOrAdd(picture.Path, path => new Lazy<SKSvg?>(() => LoadDocument(picture.Name, path))).Value;
 
+    /// <summary>Parses a picture; its faults are warned about once, however often it is parsed.</summary>
     private SKSvg? LoadDocument(string name, string path)
     {
         var svg = PictureDocument.Open(path, out var faults);
+        if (!warned.TryAdd(path, true))
+            return svg;
         foreach (var fault in faults)
         {
             log.LogWarning(svg is null

@@ -36,7 +36,7 @@ public static class ContentCheck
     /// <summary>Writes every problem and a count, and says whether there were any, so that a command refuses the content.</summary>
     public static bool Refused(GameContent content, TextWriter output, bool rendering) => Refused(content, output, Problems(content, rendering));
 
-    /// <summary>Writes the problems as <see cref="Refused(GameContent, TextWriter, bool)"/> does; true when there were any.</summary>
+    /// <summary>Writes problems found apart, the scene's first, as <see cref="Refused(GameContent, TextWriter, bool)"/> does; true when there were any.</summary>
     public static bool Refused(GameContent content, TextWriter output, IReadOnlyList<ContentProblem> problems)
     {
         foreach (var problem in problems)
