@@ -12,11 +12,12 @@ namespace InakaEscape.Benchmark;
 /// The game's window beside a bare Raylib-cs window, started in turn on the current display: when the first frame
 /// and the complete title were shown, idle CPU and allocation at the title and in play, frame times over a walk
 /// (a new game under its white cover, the synopsis, views and a close-up of the road) and peak memory. Each game is
-/// started twice a round: first with an empty picture and sound cache, then again with what the first start left.
+/// started twice a round: first with an empty picture and sound cache, for the walk; then again with what the first
+/// start left, for the idle title once the start's work is done.
 /// </summary>
 internal static class WindowBenchmark
 {
-    private static readonly TimeSpan Settle = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan Settle = TimeSpan.FromSeconds(2);
     private static readonly TimeSpan IdleSpan = TimeSpan.FromSeconds(4);
 
     /// <summary>What the walk taps, and how long it then waits (seconds); the idle in play is measured after the synopsis.</summary>
@@ -54,7 +55,7 @@ internal static class WindowBenchmark
                         var cache = Path.Combine(work, $"cache-{round}-{index}");
                         var first = MeasureGame(folder, cache, work, walk: true);
                         var second = MeasureGame(folder, cache, work, walk: false);
-                        return first with { SecondFirstFrame = second.FirstFrame, SecondComplete = second.Complete };
+                        return first with { SecondFirstFrame = second.FirstFrame, SecondComplete = second.Complete, TitleCpu = second.TitleCpu, TitleBytes = second.TitleBytes };
                     }));
                 }
                 // Turns rotate each round, so that no build always runs after the same one.
@@ -94,17 +95,19 @@ internal static class WindowBenchmark
         using var window = Launched.Start(Path.Combine(folder, "InakaEscape"), ["--save-file", Path.Combine(work, $"save-{Guid.NewGuid():N}.json")], work, cache);
         var (first, complete) = window.WaitForTitle();
         if (!walk)
-            return new Measure(first, complete, double.NaN, double.NaN, double.NaN, double.NaN, double.NaN, double.NaN, double.NaN, double.NaN, double.NaN, double.NaN);
-        // The title's empty sky: over the window, under no button.
-        window.PointAt(new Vector2(750, 250));
-        Thread.Sleep(Settle);
-        var (titleCpu, titleBytes) = window.Idle(IdleSpan);
+        {
+            // The title's empty sky: over the window, under no button.
+            window.PointAt(new Vector2(750, 250));
+            Thread.Sleep(Settle);
+            var (titleCpu, titleBytes) = window.Idle(IdleSpan);
+            return new Measure(first, complete, double.NaN, double.NaN, titleCpu, titleBytes, double.NaN, double.NaN, double.NaN, double.NaN, double.NaN, double.NaN);
+        }
 
         // A replica on the headless host, kept in step, tells where each object of the walk can be clicked.
         var replica = new HeadlessHost(HeadlessHost.LoadContent(null, typeof(Item).Assembly));
         replica.LoadScene();
         replica.Frames(1);
-        replica.Wait((Settle + IdleSpan).TotalSeconds);
+        replica.Wait((Launched.Now - window.Started) / 1e6);
         var walkTimes = new List<(long From, long To)>();
         var from = Launched.Now;
         (double Cpu, double Bytes) play = (double.NaN, double.NaN);
@@ -130,7 +133,7 @@ internal static class WindowBenchmark
         walkTimes.Add((from, Launched.Now));
         var frames = window.Frames().Where(frame => walkTimes.Any(span => frame.Start >= span.From && frame.Start < span.To))
             .Select(frame => frame.Work / 1000.0).Order().ToList();
-        return new Measure(first, complete, double.NaN, double.NaN, titleCpu, titleBytes, play.Cpu, play.Bytes,
+        return new Measure(first, complete, double.NaN, double.NaN, double.NaN, double.NaN, play.Cpu, play.Bytes,
             BenchmarkOptions.Percentile(frames, 0.5), BenchmarkOptions.Percentile(frames, 0.99), frames.Count > 0 ? frames[^1] : double.NaN, window.PeakMiB());
     }
 
@@ -186,6 +189,9 @@ internal static class WindowBenchmark
         private readonly Process process;
         private readonly string timings;
         private readonly long started;
+
+        /// <summary>When the process was started, in microseconds since the Unix epoch.</summary>
+        public long Started => started;
         private string? windowId;
         private (int Width, int Height) size;
 
