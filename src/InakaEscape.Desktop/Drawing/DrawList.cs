@@ -41,7 +41,7 @@ public static class DrawList
     public const int MaxRasterSide = 4096;
 
     /// <summary>How many pixels of rasters for drawn objects off the screen (the neighbouring views) are made ahead, nearest first.</summary>
-    public const long PrewarmPixelBudget = 4L * 1024 * 1024;
+    public const long PrewarmPixelBudget = 2L * 1024 * 1024;
 
     /// <summary>
     /// The draw list of a scene in a letterboxed target. <paramref name="rasterScale"/> is the scale the rasters are

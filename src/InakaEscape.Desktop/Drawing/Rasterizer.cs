@@ -20,6 +20,11 @@ public sealed class Rasterizer(TextFont font, ILogger log, CacheEntries? cache =
     private readonly ConcurrentDictionary<string, string?> contentHashes = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, bool> warned = new(StringComparer.Ordinal);
 
+    /// <summary>PNGs written off the rasters' way at once; past these, a raster's own thread writes its PNG, so copies never pile up.</summary>
+    private const int MaxBackgroundWrites = 2;
+
+    private int backgroundWrites;
+
     /// <summary>The image of a key; none for a picture whose SVG is missing or cannot be parsed (warned about once).</summary>
     public RasterImage? Render(RasterKey key) => key switch
     {
@@ -40,18 +45,29 @@ public sealed class Rasterizer(TextFont font, ILogger log, CacheEntries? cache =
         if (cache.Read(hash, MaxPngBytes(key.Width, key.Height)) is { } png && Decode(png, key.Width, key.Height) is { } bitmap)
             return new RasterImage(bitmap, new PixelRect(0, 0, key.Width, key.Height));
         var image = make();
-        if (image?.Bitmap is { } made)
+        if (image?.Bitmap is not { } made)
+            return image;
+        if (Interlocked.Increment(ref backgroundWrites) > MaxBackgroundWrites)
         {
-            // The PNG is written off the raster's way, from a copy, since the drawing takes the image at once.
-            var copy = made.Copy();
-            ThreadPool.QueueUserWorkItem(_ =>
-            {
-                using (copy)
-                using (var encoded = copy.Encode(SKEncodedImageFormat.Png, 100))
-                    cache.Write(hash, encoded.AsSpan());
-            });
+            Interlocked.Decrement(ref backgroundWrites);
+            Store(cache, hash, made);
+            return image;
         }
+        // The PNG is written off the raster's way, from a copy, since the drawing takes the image at once.
+        var copy = made.Copy();
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            using (copy)
+                Store(cache, hash, copy);
+            Interlocked.Decrement(ref backgroundWrites);
+        });
         return image;
+    }
+
+    private static void Store(CacheEntries cache, byte[] hash, SKBitmap bitmap)
+    {
+        using var encoded = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        cache.Write(hash, encoded.AsSpan());
     }
 
     /// <summary>
