@@ -25,7 +25,8 @@ public static class DesktopGame
     public static int Play(PlayOptions options, TextWriter errors)
     {
         var said = new StringWriter();
-        var preparing = Task.Run(() => Prepare(options, said));
+        var logging = Task.Run(DesktopLogging.Create);
+        var preparing = Task.Run(() => Prepare(options, said, logging));
         var opened = GameWindow.OpenHidden();
         using var game = preparing.GetAwaiter().GetResult();
         errors.Write(said.ToString());
@@ -53,21 +54,39 @@ public static class DesktopGame
         }
     }
 
-    private static PreparedGame Prepare(PlayOptions options, TextWriter errors)
+    /// <summary>Builds the game on this worker; the logging, made meanwhile on another, is let go when the game is refused.</summary>
+    private static PreparedGame Prepare(PlayOptions options, TextWriter errors, Task<ILoggerFactory> logging)
+    {
+        var game = Build(options, errors, logging);
+        if (game.Window is null)
+            logging.GetAwaiter().GetResult().Dispose();
+        return game;
+    }
+
+    private static PreparedGame Build(PlayOptions options, TextWriter errors, Task<ILoggerFactory> making)
     {
         if (ContentFolder.Load(options.Content, errors) is not { } content)
             return new PreparedGame(1);
-        // The scene and what only the host can tell are checked side by side, before anything touches the save.
-        var sceneProblems = Task.Run(() => SceneLoader.Check(content, HeadlessHost.GameSceneName));
-        var hostProblems = ContentCheck.HostProblems(content, rendering: false);
-        if (ContentCheck.Refused(content, errors, [.. sceneProblems.GetAwaiter().GetResult(), .. hostProblems]))
-            return new PreparedGame(1);
+        // The scene and what only the host can tell are checked side by side, before anything touches the save;
+        // content this build once found without problems, file for file, is not checked again.
+        var cache = CacheFolder.Root();
+        var checkedClean = new CacheEntries(Path.Combine(cache, "checked"), "checked content");
+        var fingerprint = ContentCheck.Fingerprint(content);
+        if (fingerprint is null || checkedClean.Read(fingerprint, 0) is null)
+        {
+            var sceneProblems = Task.Run(() => SceneLoader.Check(content, HeadlessHost.GameSceneName));
+            var hostProblems = ContentCheck.HostProblems(content, rendering: false);
+            if (ContentCheck.Refused(content, errors, [.. sceneProblems.GetAwaiter().GetResult(), .. hostProblems]))
+                return new PreparedGame(1);
+            if (fingerprint is not null)
+                checkedClean.Write(fingerprint, []);
+        }
         if (options.Screenshot is { } shot && OutputPath.PrepareFile(shot.Path) is { } unwritable)
         {
             errors.WriteLine($"--screenshot cannot write {shot.Path}: {unwritable}");
             return new PreparedGame(1);
         }
-        var logging = DesktopLogging.Create();
+        var logging = making.GetAwaiter().GetResult();
         var log = logging.CreateLogger("InakaEscape");
         var settings = DesktopSettings.Build(content.Settings, AppContext.BaseDirectory, new Dictionary<string, string?>
         {
@@ -75,6 +94,8 @@ public static class DesktopGame
             [DesktopSettings.FontFile] = options.Font?.FullName,
         }, log);
         var savePath = SaveLocation.ForThisProcess(settings);
+        // The font is looked up while the scene is built.
+        var font = Task.Run(() => FindFont(settings, log));
         SaveStore store;
         try
         {
@@ -83,7 +104,6 @@ public static class DesktopGame
         catch (SaveFileException error)
         {
             Console.Error.WriteLine(error.Message);
-            logging.Dispose();
             return new PreparedGame(2);
         }
         var audio = new LateAudioOutput();
@@ -109,12 +129,10 @@ public static class DesktopGame
         {
             errors.WriteLine(error.Message);
             store.Dispose();
-            logging.Dispose();
             return new PreparedGame(1);
         }
         log.LogInformation("Progress is kept in {Path}.", savePath);
-        var cache = CacheFolder.Root();
-        var rasterizer = new Rasterizer(FindFont(settings, log), log, new CacheEntries(Path.Combine(cache, "pictures"), "picture"));
+        var rasterizer = new Rasterizer(font.GetAwaiter().GetResult(), log, new CacheEntries(Path.Combine(cache, "pictures"), "picture"));
         var window = new GameWindow(runtime, rasterizer, audio, ads, new CacheEntries(Path.Combine(cache, "sounds"), "clip"), log);
         window.StartRasters();
         var game = new PreparedGame(0) { Window = window };

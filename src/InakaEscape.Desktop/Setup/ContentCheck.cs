@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using InakaEscape.Desktop.Audio;
 using InakaEscape.Desktop.Drawing;
 using InakaEscape.Engine.Hosting;
@@ -31,6 +33,43 @@ public static class ContentCheck
         }).ToList();
         var sounds = rendering ? Synthesizer.FindProblems(content.Clips.Values) : Synthesizer.FindParameterProblems(content.Clips.Values);
         return [.. sounds, .. pictures];
+    }
+
+    /// <summary>Content larger than this is checked at every start rather than fingerprinted.</summary>
+    private const long MaxFingerprintBytes = 256L * 1024 * 1024;
+
+    /// <summary>
+    /// What the outcome of a check follows from: these builds of the host, the engine and the controllers, and every
+    /// file of the content folder with its bytes. Equal fingerprints give equal problems, so content once found
+    /// without any need not be checked again. None when the folder cannot be read whole, or is too large.
+    /// </summary>
+    public static byte[]? Fingerprint(GameContent content)
+    {
+        var key = new StringBuilder();
+        foreach (var assembly in content.ComponentTypes.Values.Select(type => type.Assembly).Append(typeof(ContentCheck).Assembly).Append(typeof(GameContent).Assembly).Distinct())
+            key.Append(assembly.ManifestModule.ModuleVersionId).Append('\n');
+        long bytes = 0;
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(content.Root, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+            {
+                key.Append(Path.GetRelativePath(content.Root, file)).Append(' ');
+                // A pipe or a device has no length and is never read (the loader refuses it anyway).
+                if (!PlainFile.HasContent(file) || (bytes += new FileInfo(file).Length) > MaxFingerprintBytes)
+                {
+                    if (bytes > MaxFingerprintBytes)
+                        return null;
+                    key.Append("-\n");
+                    continue;
+                }
+                key.Append(Convert.ToHexStringLower(SHA256.HashData(File.ReadAllBytes(file)))).Append('\n');
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        return CacheEntries.Hash(key.ToString());
     }
 
     /// <summary>Writes every problem and a count, and says whether there were any, so that a command refuses the content.</summary>

@@ -90,6 +90,28 @@ public sealed class ContentCheckTests : IDisposable
         Assert.Equal([$"{script}: passed (3 commands)"], scripts);
     }
 
+    /// <summary>The window skips the check of content found clean before by its fingerprint, so any file's change must change it.</summary>
+    [Fact]
+    public void The_fingerprint_of_the_content_changes_with_any_byte_of_any_file_and_only_then()
+    {
+        LayOut();
+        var picture = Path.Combine(Content, "pictures", "title.svg");
+        byte[] Fingerprint() => ContentCheck.Fingerprint(ContentFolder.Load(new DirectoryInfo(Content), TextWriter.Null)!)!;
+        var clean = Fingerprint();
+        var original = File.ReadAllText(picture);
+
+        File.WriteAllText(picture, original.Replace("width=\"10\"", "width=\"11\"", StringComparison.Ordinal));
+        var changed = Fingerprint();
+        File.WriteAllText(picture, original);
+        var restored = Fingerprint();
+        File.WriteAllText(Path.Combine(Content, "texts", "more.yaml"), "farewell: さようなら\n");
+        var added = Fingerprint();
+
+        Assert.Equal(clean, restored);
+        Assert.NotEqual(clean, changed);
+        Assert.NotEqual(clean, added);
+    }
+
     [Fact]
     public void The_shipped_content_has_nothing_the_window_would_trip_on() =>
         Assert.Empty(ContentCheck.Problems(ContentFolder.Load(new DirectoryInfo(DesktopFixture.RepositoryContent()), TextWriter.Null)!, rendering: true));
