@@ -44,19 +44,24 @@ public sealed class GameContent
 
     /// <summary>
     /// Reads the content folder. Controllers are the non-abstract <see cref="Component"/> classes of the given assemblies
-    /// and the engine's own widgets, known to scenes by their class name.
+    /// and the engine's own widgets, known to scenes by their class name. The parts are read side by side, each into
+    /// its own fields and its own problems, which are then listed in a fixed order.
     /// </summary>
     public static GameContent Load(string root, IEnumerable<Assembly> controllerAssemblies)
     {
         var content = new GameContent(root);
-        var problems = new List<ContentProblem>();
-        content.LoadPictures(problems);
-        content.LoadClips(problems);
-        content.LoadSceneFiles(problems);
-        content.LoadSettings(problems);
-        content.LoadTexts(problems);
-        content.LoadComponentTypes(controllerAssemblies, problems);
-        content.Problems = problems;
+        Action<List<ContentProblem>>[] parts =
+        [
+            content.LoadPictures,
+            content.LoadClips,
+            content.LoadSceneFiles,
+            content.LoadSettings,
+            content.LoadTexts,
+            problems => content.LoadComponentTypes(controllerAssemblies, problems),
+        ];
+        var found = parts.Select(_ => new List<ContentProblem>()).ToArray();
+        Parallel.For(0, parts.Length, index => parts[index](found[index]));
+        content.Problems = [.. found.SelectMany(problems => problems)];
         return content;
     }
 
