@@ -18,7 +18,7 @@ namespace InakaEscape.Benchmark;
 internal static class WindowBenchmark
 {
     private static readonly TimeSpan Settle = TimeSpan.FromSeconds(2);
-    private static readonly TimeSpan IdleSpan = TimeSpan.FromSeconds(4);
+    private static readonly TimeSpan IdleSpan = TimeSpan.FromSeconds(6);
 
     /// <summary>What the walk taps, and how long it then waits (seconds); the idle in play is measured after the synopsis.</summary>
     private static readonly (string Name, double Wait)[] Walk =
@@ -206,7 +206,8 @@ internal static class WindowBenchmark
             var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
             start.Environment["INAKAESCAPE_TIMINGS"] = timings;
             start.Environment["INAKAESCAPE_Ads__Desktop__Fill"] = "never";
-            start.Environment["XDG_CACHE_HOME"] = cache ?? Path.Combine(work, "no-cache");
+            // The game's own cache only: the graphics driver's shader cache stays as warm as it is for the bare window.
+            start.Environment["INAKAESCAPE_CACHE"] = cache ?? Path.Combine(work, "no-cache");
             var started = Now;
             var process = Process.Start(start)!;
             process.OutputDataReceived += (_, _) => { };
@@ -298,22 +299,13 @@ internal static class WindowBenchmark
             return lines;
         }
 
-        /// <summary>CPU time of every thread of the process, in nanoseconds.</summary>
+        /// <summary>CPU time of the process, threads that ended included, in nanoseconds (clock ticks of 10 ms).</summary>
         private long CpuNanoseconds()
         {
-            long total = 0;
-            foreach (var task in Directory.EnumerateDirectories($"/proc/{process.Id}/task"))
-            {
-                try
-                {
-                    total += long.Parse(File.ReadAllText(Path.Combine(task, "schedstat")).Split(' ')[0], CultureInfo.InvariantCulture);
-                }
-                catch (IOException)
-                {
-                    // A thread that ended between the listing and the read.
-                }
-            }
-            return total;
+            // The fields after the command's closing parenthesis; user and system time are the 12th and 13th of them.
+            var stat = File.ReadAllText($"/proc/{process.Id}/stat");
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) * 10_000_000;
         }
 
         private string Window()
