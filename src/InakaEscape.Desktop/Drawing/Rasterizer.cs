@@ -28,14 +28,13 @@ public sealed class Rasterizer(TextFont font, ILogger log, CacheEntries? cache =
     /// <summary>The image of a key; none for a picture whose SVG is missing or cannot be parsed (warned about once).</summary>
     public RasterImage? Render(RasterKey key) => key switch
     {
-        PictureRaster picture => WithOpacity(Cached(picture, picture.Picture, () => RenderPicture(picture))),
+        PictureRaster picture => Trimmed(Cached(picture, picture.Picture, () => RenderPicture(picture))),
         GlowRaster glow => Cached(glow, glow.Picture, () => RenderGlow(glow)),
         TextRaster text => RenderText(text),
         _ => throw new ArgumentOutOfRangeException(nameof(key), key, "unknown kind of raster"),
     };
 
-    private static RasterImage? WithOpacity(RasterImage? image) =>
-        image?.Bitmap is { } bitmap ? new RasterImage(bitmap, image.Placement) { Opaque = RasterImage.AllOpaque(bitmap) } : image;
+    private static RasterImage? Trimmed(RasterImage? image) => image?.Bitmap is { } bitmap ? RasterImage.Trimmed(bitmap) : image;
 
     /// <summary>The cached image of a picture's key when a trustworthy entry is there; otherwise made now and cached.</summary>
     private RasterImage? Cached(RasterKey key, Picture picture, Func<RasterImage?> make)
