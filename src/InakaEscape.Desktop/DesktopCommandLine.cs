@@ -1,5 +1,8 @@
 using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Invocation;
 using InakaEscape.Desktop.Window;
+using InakaEscape.Engine.Automation;
 using InakaEscape.Engine.Hosting;
 
 namespace InakaEscape.Desktop;
@@ -7,6 +10,8 @@ namespace InakaEscape.Desktop;
 /// <summary>The command line: the root command plays; subcommands run scripts, write the sounds and check the content.</summary>
 public static class DesktopCommandLine
 {
+    private const string ScriptCommandName = "script";
+
     public static RootCommand Create()
     {
         var content = new Option<DirectoryInfo>("--content")
@@ -35,6 +40,8 @@ public static class DesktopCommandLine
             content, saveFile, font, screenshot, frames,
             Scripts(content), Sounds(content), Check(content),
         };
+        foreach (var help in root.Options.OfType<HelpOption>())
+            help.Action = new HelpWithScriptLanguage((HelpAction)help.Action!);
         root.Validators.Add(result =>
         {
             if (result.GetResult(frames) is { Implicit: false } && result.GetResult(screenshot) is null)
@@ -52,7 +59,7 @@ public static class DesktopCommandLine
     {
         var files = new Argument<FileInfo[]>("FILE") { Description = "Automation scripts, run in order", Arity = ArgumentArity.OneOrMore }.AcceptExistingOnly();
         var font = new Option<FileInfo>("--font") { Description = "Draw the scripts' screenshots with this font file", HelpName = "FILE" }.AcceptExistingOnly();
-        var command = new Command("script", "Run automation scripts headless, against the game scene and a fresh save store each") { files, font };
+        var command = new Command(ScriptCommandName, "Run automation scripts headless, against the game scene and a fresh save store each") { files, font };
         command.SetAction(parsed => DesktopGame.RunScripts([.. parsed.GetValue(files)!.Select(file => file.FullName)], parsed.GetValue(content), parsed.GetValue(font),
             parsed.InvocationConfiguration.Output, parsed.InvocationConfiguration.Error));
         return command;
@@ -71,5 +78,22 @@ public static class DesktopCommandLine
         var command = new Command("check", "Validate the content and the game scene, printing every problem");
         command.SetAction(parsed => DesktopGame.Check(parsed.GetValue(content), parsed.InvocationConfiguration.Output, parsed.InvocationConfiguration.Error));
         return command;
+    }
+
+    /// <summary>The usual help, and under `script --help` the script language, read from the runner's own table.</summary>
+    private sealed class HelpWithScriptLanguage(HelpAction usual) : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            var code = usual.Invoke(parseResult);
+            if (parseResult.CommandResult.Command.Name == ScriptCommandName)
+            {
+                var output = parseResult.InvocationConfiguration.Output;
+                output.WriteLine("The script language:");
+                output.WriteLine();
+                output.WriteLine(ScriptRunner.LanguageReference);
+            }
+            return code;
+        }
     }
 }

@@ -3,11 +3,13 @@ using InakaEscape.Desktop.Audio;
 using InakaEscape.Desktop.Drawing;
 using InakaEscape.Desktop.Setup;
 using InakaEscape.Desktop.Window;
+using InakaEscape.Engine.Audio;
 using InakaEscape.Engine.Automation;
 using InakaEscape.Engine.Hosting;
 using InakaEscape.Engine.Loading;
 using InakaEscape.Engine.Saving;
 using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
 
 namespace InakaEscape.Desktop;
 
@@ -106,13 +108,19 @@ public static class DesktopGame
             Console.Error.WriteLine(error.Message);
             return new PreparedGame(2);
         }
+        var settingsFile = SettingsFile.Open(SettingsFile.Beside(savePath), log, TimeProvider.System);
+        // The music plays at the player's volume from the first note on.
+        var mixer = new AudioMixer();
+        mixer.SetFloat(AudioMixer.MusicVolume, settingsFile.Settings.MusicVolume);
         var audio = new LateAudioOutput();
         var notifications = new NotificationQueue();
         var ads = new DesktopAdServices(DesktopAdSettings.Read(settings, log), notifications, Random.Shared.NextDouble,
-            DesktopAdServices.ReviewMarkerBeside(savePath), log);
+            DesktopAdServices.ReviewMarkerBeside(savePath), log, new TestAdLook(content.Pictures, () => content.TextsIn(settingsFile.Settings.Language)));
         var runtime = new GameRuntime(content, new GameServices
         {
             SaveStore = store,
+            Mixer = mixer,
+            PlayerSettings = settingsFile.Settings,
             Audio = audio,
             MobileAds = ads.MobileAds,
             SecondAds = ads.SecondAds,
@@ -133,7 +141,7 @@ public static class DesktopGame
         }
         log.LogInformation("Progress is kept in {Path}.", savePath);
         var rasterizer = new Rasterizer(font.GetAwaiter().GetResult(), log, new CacheEntries(Path.Combine(cache, "pictures"), "picture"));
-        var window = new GameWindow(runtime, rasterizer, audio, ads, new CacheEntries(Path.Combine(cache, "sounds"), "clip"), log);
+        var window = new GameWindow(runtime, rasterizer, audio, ads, new CacheEntries(Path.Combine(cache, "sounds"), "clip"), settingsFile, log);
         window.StartRasters();
         var game = new PreparedGame(0) { Window = window };
         game.Held.AddRange([logging, store, rasterizer]);
@@ -185,7 +193,10 @@ public static class DesktopGame
         return 0;
     }
 
-    /// <summary>Validates the content as the window would meet it; every problem is printed with its file and line.</summary>
+    /// <summary>
+    /// Validates the content as the window would meet it, every problem printed with its file and line, and finds the
+    /// font the window would draw the texts with: a machine with no Japanese font fails the check.
+    /// </summary>
     public static int Check(DirectoryInfo? contentFolder, TextWriter output, TextWriter errors)
     {
         if (ContentFolder.Load(contentFolder, errors) is not { } content)
@@ -193,6 +204,14 @@ public static class DesktopGame
         if (ContentCheck.Refused(content, output, rendering: true))
             return 1;
         output.WriteLine($"No problems in {content.Root}: {content.Pictures.Count} pictures, {content.Clips.Count} sounds, scenes {string.Join(", ", content.SceneNames.Order(StringComparer.Ordinal))}.");
+        var settings = DesktopSettings.Build(content.Settings, AppContext.BaseDirectory, new Dictionary<string, string?>(), NullLogger.Instance);
+        var font = TextFont.Find(settings.GetValueOrDefault(DesktopSettings.FontFile), NullLogger.Instance);
+        if (!font.HasJapanese)
+        {
+            errors.WriteLine(TextFont.NoJapaneseFont);
+            return 1;
+        }
+        output.WriteLine($"Texts are drawn with {font.Description}.");
         return 0;
     }
 

@@ -31,8 +31,10 @@ public sealed class DesktopAdServices
     /// <param name="chance">Draws a number in [0, 1) for each load and show, against the fill and failure shares.</param>
     /// <param name="reviewMarker">The file that remembers that this installation has seen the rating dialog.</param>
     /// <param name="log">Where a marker that cannot be written is warned about.</param>
-    public DesktopAdServices(DesktopAdSettings settings, NotificationQueue notifications, Func<double> chance, string reviewMarker, ILogger log)
+    /// <param name="look">The pictures and texts the test advertisements are drawn with.</param>
+    public DesktopAdServices(DesktopAdSettings settings, NotificationQueue notifications, Func<double> chance, string reviewMarker, ILogger log, TestAdLook look)
     {
+        Screen = new TestAdScreen(look);
         this.settings = settings;
         this.notifications = notifications;
         this.chance = chance;
@@ -41,7 +43,7 @@ public sealed class DesktopAdServices
         Review = new Store(this, reviewMarker, log);
     }
 
-    public TestAdScreen Screen { get; } = new();
+    public TestAdScreen Screen { get; }
 
     /// <summary>The review marker's place: beside the save file, apart from the game's saved keys.</summary>
     public static string ReviewMarkerBeside(string saveFile) =>
@@ -141,7 +143,7 @@ public sealed class DesktopAdServices
                 return;
             }
             stage = Stage.Used;
-            var shown = !services.ShowFails() && services.Screen.Present("リワード広告のテスト\nRewarded test video", services.settings.VideoLength,
+            var shown = !services.ShowFails() && services.Screen.Present("ad.rewarded", services.settings.VideoLength,
                 onWatched: () => services.Post(() => UserEarnedReward?.Invoke(this, new RewardEventArgs(RewardType, 1))),
                 onClosed: _ => services.Post(() => Closed?.Invoke(this, EventArgs.Empty)));
             services.Post(shown ? () => Opening?.Invoke(this, EventArgs.Empty) : () => FailedToShow?.Invoke(this, new AdErrorEventArgs(FailedShowMessage)));
@@ -190,7 +192,7 @@ public sealed class DesktopAdServices
             if (!IsLoaded())
                 return;
             stage = Stage.Used;
-            if (services.Screen.Present("インタースティシャル広告のテスト\nInterstitial test ad", services.settings.VideoLength, onWatched: null,
+            if (services.Screen.Present("ad.interstitial", services.settings.VideoLength, onWatched: null,
                 onClosed: _ => services.Post(() => Closed?.Invoke(this, EventArgs.Empty))))
                 services.Post(() => Opening?.Invoke(this, EventArgs.Empty));
         }
@@ -209,7 +211,7 @@ public sealed class DesktopAdServices
         {
             this.services = services;
             Position = position;
-            Strip = TestAdScreen.BannerStrip(position);
+            Strip = services.Screen.BannerStrip(position);
         }
 
         public AdPosition Position { get; }
@@ -269,7 +271,7 @@ public sealed class DesktopAdServices
                 Tell(listener => listener.OnAdError($"Placement {placementId} is not ready"));
                 return;
             }
-            var shown = !services.ShowFails() && services.Screen.Present("第二ネットワークのテスト広告\nSecond network test ad", services.settings.VideoLength,
+            var shown = !services.ShowFails() && services.Screen.Present("ad.second-network", services.settings.VideoLength,
                 onWatched: null,
                 onClosed: watched => Tell(listener => listener.OnAdFinished(placementId, watched ? AdFinish.Finished : AdFinish.Skipped)));
             Tell(shown ? listener => listener.OnAdStarted(placementId) : listener => listener.OnAdFinished(placementId, AdFinish.Failed));

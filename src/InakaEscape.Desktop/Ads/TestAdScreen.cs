@@ -8,11 +8,23 @@ using InakaEscape.Engine.Services;
 namespace InakaEscape.Desktop.Ads;
 
 /// <summary>
-/// What the stand-in networks and store show in the window over the game, in screen units: banners at their edges,
-/// one full-screen test advertisement at a time, and the store's rating dialog. Everything here is clearly marked
-/// as a test. It lives on the window thread: the window advances it, draws its pieces and hands it the pointer first.
+/// What the test advertisements are drawn with: the interface's pictures (content/pictures/ui) and the texts of
+/// content/texts in the language the game speaks at the moment one comes up.
 /// </summary>
-public sealed class TestAdScreen
+public sealed record TestAdLook(IReadOnlyDictionary<string, Picture> Pictures, Func<IReadOnlyDictionary<string, string>> Texts)
+{
+    public Picture? Picture(string name) => Pictures.GetValueOrDefault(name);
+
+    public string Text(string key) => Texts().GetValueOrDefault(key, key);
+}
+
+/// <summary>
+/// What the stand-in networks and store show in the window over the game, in screen units: banners at their edges,
+/// one full-screen test advertisement at a time, and the store's rating dialog, in the interface's look. Everything
+/// here is clearly marked as a test. It lives on the window thread: the window advances it, draws its pieces and
+/// hands it the pointer first.
+/// </summary>
+public sealed class TestAdScreen(TestAdLook look)
 {
     /// <summary>Height of a banner strip; the network picks it, as a phone's network picks it for the device.</summary>
     public const float BannerHeight = 200;
@@ -32,6 +44,12 @@ public sealed class TestAdScreen
     public IReadOnlyList<SceneObject> Pieces =>
         [.. banners.Where(banner => banner.IsVisible).Select(banner => banner.Strip), .. overlay?.Pieces ?? []];
 
+    /// <summary>What a key can press while something covers the game: its buttons, in the order they were laid out.</summary>
+    public IReadOnlyList<SceneObject> Buttons => overlay?.Buttons ?? [];
+
+    /// <summary>The button that backs out of what covers the game, as Esc does: close, or later.</summary>
+    public SceneObject? BackButton => overlay?.Back;
+
     /// <summary>Whether the piece under the pointer can be clicked.</summary>
     public bool WantsHandCursor(Vector2 point) => overlay?.ButtonAt(point) is not null;
 
@@ -39,12 +57,14 @@ public sealed class TestAdScreen
 
     internal void Changed() => Version++;
 
-    /// <summary>Shows a full-screen test advertisement; false, and nothing shown, while something else covers the game.</summary>
-    internal bool Present(string title, TimeSpan length, Action? onWatched, Action<bool> onClosed)
+    internal TestAdLook Look => look;
+
+    /// <summary>Shows a full-screen test advertisement titled by a text key; false, and nothing shown, while something else covers the game.</summary>
+    internal bool Present(string titleKey, TimeSpan length, Action? onWatched, Action<bool> onClosed)
     {
         if (overlay is not null)
             return false;
-        overlay = new TestAdvertisement(this, title, length, onWatched, watched =>
+        overlay = new TestAdvertisement(this, titleKey, length, onWatched, watched =>
         {
             Uncover();
             onClosed(watched);
@@ -102,10 +122,24 @@ public sealed class TestAdScreen
         SceneObject.Detached(name, new Vector2(x, y), new Vector2(width, height), fill, text,
             new TextStyle(size, ink ?? Rgba.White, TextAlign.Center, Wrap: true));
 
+    /// <summary>A plate or panel of the interface, with its words on it.</summary>
+    internal SceneObject Plate(string name, string picture, float x, float y, float width, float height, string? text = null, float size = 56)
+    {
+        if (look.Picture(picture) is not { } drawn)
+            return Piece(name, x, y, width, height, TestAdColors.Panel, text, size);
+        var plate = Piece(name, x, y, width, height, Rgba.White, text, size);
+        plate.Picture = drawn;
+        return plate;
+    }
+
+    /// <summary>Words on a panel, in the interface's ink.</summary>
+    internal static SceneObject Words(string name, float x, float y, float width, float height, string text, float size, Rgba? ink = null) =>
+        SceneObject.DetachedText(name, new Vector2(x, y), new Vector2(width, height), text, new TextStyle(size, ink ?? TestAdColors.Ink, TextAlign.Center, Wrap: true));
+
     /// <summary>The strip of a banner at its edge.</summary>
-    internal static SceneObject BannerStrip(AdPosition position) =>
+    internal SceneObject BannerStrip(AdPosition position) =>
         Piece($"test banner {position}", 0, position == AdPosition.Top ? 0 : Screen.Y - BannerHeight, Screen.X, BannerHeight,
-            TestAdColors.Badge, "テスト広告 TEST AD ・ バナー", 52, Rgba.Black);
+            TestAdColors.Badge, look.Text("ad.banner"), 52, Rgba.Black);
 
     private static bool Contains(SceneObject piece, Vector2 point)
     {
@@ -119,6 +153,10 @@ public sealed class TestAdScreen
         private readonly List<(SceneObject Piece, Action Run)> buttons = [];
 
         public List<SceneObject> Pieces { get; } = [];
+
+        public IReadOnlyList<SceneObject> Buttons => [.. buttons.Select(entry => entry.Piece)];
+
+        public SceneObject? Back { get; protected set; }
 
         public virtual void Advance(TimeSpan elapsed)
         {
@@ -137,7 +175,11 @@ public sealed class TestAdScreen
         }
     }
 
-    /// <summary>A test video: a countdown, then watched; the close button ends it at any time.</summary>
+    /// <summary>
+    /// A test video: the badge and the close plate at the top, and on the interface's paper what it stands for, its
+    /// countdown, what closing early costs, and that it is no real advertisement. A countdown, then watched; the
+    /// close button ends it at any time.
+    /// </summary>
     private sealed class TestAdvertisement : Overlay
     {
         private readonly TestAdScreen screen;
@@ -146,23 +188,22 @@ public sealed class TestAdScreen
         private TimeSpan remaining;
         private bool watched;
 
-        public TestAdvertisement(TestAdScreen screen, string title, TimeSpan length, Action? onWatched, Action<bool> onClosed)
+        public TestAdvertisement(TestAdScreen screen, string titleKey, TimeSpan length, Action? onWatched, Action<bool> onClosed)
         {
             this.screen = screen;
             this.onWatched = onWatched;
             remaining = length;
+            var look = screen.Look;
             Add(Piece("test ad backdrop", 0, 0, Screen.X, Screen.Y, TestAdColors.Backdrop));
-            Add(Piece("test ad badge", 60, 60, 720, 130, TestAdColors.Badge, "テスト広告  TEST AD", 60, Rgba.Black));
-            Add(Piece("test ad close", 1140, 60, 300, 130, TestAdColors.Button, "閉じる ×", 56), () => onClosed(watched));
-            Add(Piece("test ad title", 100, 850, 1300, 420, TestAdColors.Panel, title, 76));
-            countdown = Add(Piece("test ad countdown", 100, 1330, 1300, 160, TestAdColors.Backdrop, CountdownText(), 68));
+            Add(Piece("test ad badge", 60, 60, 560, 130, TestAdColors.Badge, look.Text("ad.badge"), 64, Rgba.Black));
+            Back = Add(screen.Plate("test ad close", "ui-button-small", 1040, 65, 400, 120, look.Text("ad.close"), 52), () => onClosed(watched));
+            Add(screen.Plate("test ad panel", "ui-panel", 150, 640, 1200, 1300));
+            Add(Words("test ad title", 250, 760, 1000, 340, look.Text(titleKey), 76));
+            countdown = Add(Words("test ad countdown", 250, 1130, 1000, 160, CountdownText(), 68));
             // The reward is the hint: say plainly, while it plays, what closing early costs.
-            Add(Piece("test ad reward note", 100, 1520, 1300, 300, TestAdColors.Backdrop, onWatched is null
-                ? "途中で閉じてもかまいません\nYou may close it at any time"
-                : "最後まで見るとヒントが表示されます。\n途中で閉じると、ヒントは表示されません。\nWatch to the end to see the hint; close it early and there is none.", 54,
-                onWatched is null ? TestAdColors.Faint : TestAdColors.Badge));
-            Add(Piece("test ad note", 100, 2150, 1300, 200, TestAdColors.Backdrop,
-                "本物の広告ではありません\nNot a real advertisement", 48, TestAdColors.Faint));
+            Add(Words("test ad reward note", 250, 1320, 1000, 300, look.Text(onWatched is null ? "ad.close-any-time" : "ad.reward-note"), 54,
+                onWatched is null ? TestAdColors.Faint : TestAdColors.Warning));
+            Add(Words("test ad note", 250, 1690, 1000, 140, look.Text("ad.not-real"), 46, TestAdColors.Faint));
             if (remaining <= TimeSpan.Zero)
                 Watch();
         }
@@ -186,19 +227,16 @@ public sealed class TestAdScreen
         private void Watch()
         {
             watched = true;
-            countdown.Text = onWatched is null ? "再生が終わりました  Finished" : "報酬を獲得しました  Reward earned";
+            countdown.Text = screen.Look.Text(onWatched is null ? "ad.finished" : "ad.reward-earned");
             screen.Changed();
             onWatched?.Invoke();
         }
 
-        private string CountdownText()
-        {
-            var seconds = Math.Ceiling(remaining.TotalSeconds).ToString(CultureInfo.InvariantCulture);
-            return $"あと {seconds} 秒  ·  {seconds} s left";
-        }
+        private string CountdownText() =>
+            screen.Look.Text("ad.countdown").Replace("{seconds}", Math.Ceiling(remaining.TotalSeconds).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
     }
 
-    /// <summary>The store's rating dialog: five stars, send or later. What the player chooses goes nowhere.</summary>
+    /// <summary>The store's rating dialog on the interface's paper: five stars, send or later. What the player chooses goes nowhere.</summary>
     private sealed class RatingDialog : Overlay
     {
         private readonly TestAdScreen screen;
@@ -207,17 +245,19 @@ public sealed class TestAdScreen
         public RatingDialog(TestAdScreen screen, Action onClosed)
         {
             this.screen = screen;
+            var look = screen.Look;
             Add(Piece("review backdrop", 0, 0, Screen.X, Screen.Y, TestAdColors.Dim));
-            Add(Piece("review box", 150, 750, 1200, 1000, TestAdColors.Card));
-            Add(Piece("review title", 200, 800, 1100, 220, TestAdColors.Card, "このゲームを評価してください\n(テスト用のストア画面)", 60, Rgba.Black));
+            Add(screen.Plate("review box", "ui-panel", 150, 600, 1200, 1300));
+            Add(Words("review title", 200, 690, 1100, 140, look.Text("review.title"), 64));
+            Add(Words("review test store", 200, 830, 1100, 100, look.Text("review.test-store"), 46, TestAdColors.Faint));
             for (var star = 1; star <= 5; star++)
             {
                 var rating = star;
-                stars.Add(Add(Piece($"review star {star}", 200 + (star - 1) * 225, 1080, 200, 200, TestAdColors.Card, "☆", 130, TestAdColors.Star), () => Rate(rating)));
+                stars.Add(Add(Words($"review star {star}", 200 + (star - 1) * 225, 990, 200, 200, "☆", 130, TestAdColors.Star), () => Rate(rating)));
             }
-            Add(Piece("review send", 230, 1400, 480, 170, TestAdColors.Button, "送信", 60), onClosed);
-            Add(Piece("review later", 790, 1400, 480, 170, TestAdColors.Quiet, "後で", 60), onClosed);
-            Add(Piece("review note", 200, 1610, 1100, 110, TestAdColors.Card, "ゲームには何も伝わりません  The game learns nothing", 40, TestAdColors.Faint));
+            Add(screen.Plate("review send", "ui-button", 250, 1290, 450, 170, look.Text("review.send"), 60), onClosed);
+            Back = Add(screen.Plate("review later", "ui-button", 800, 1290, 450, 170, look.Text("review.later"), 60), onClosed);
+            Add(Words("review note", 200, 1560, 1100, 200, look.Text("review.note"), 44, TestAdColors.Faint));
         }
 
         private void Rate(int rating)
@@ -238,15 +278,15 @@ internal interface IBannerStrip
     bool IsVisible { get; }
 }
 
+/// <summary>The test advertisements' colours: the interface's ink and night, and a loud yellow that marks them as tests.</summary>
 internal static class TestAdColors
 {
     public static readonly Rgba Backdrop = new(0.08f, 0.09f, 0.13f, 1);
-    public static readonly Rgba Panel = new(0.2f, 0.24f, 0.36f, 1);
+    public static readonly Rgba Panel = new(0.184f, 0.231f, 0.361f, 1);
     public static readonly Rgba Badge = new(1, 0.82f, 0.18f, 1);
-    public static readonly Rgba Button = new(0.78f, 0.33f, 0.2f, 1);
-    public static readonly Rgba Quiet = new(0.5f, 0.5f, 0.54f, 1);
-    public static readonly Rgba Faint = new(0.7f, 0.72f, 0.78f, 1);
+    public static readonly Rgba Ink = new(0.17f, 0.16f, 0.2f, 1);
+    public static readonly Rgba Faint = new(0.4f, 0.35f, 0.3f, 1);
+    public static readonly Rgba Warning = new(0.545f, 0.184f, 0.161f, 1);
     public static readonly Rgba Dim = new(0, 0, 0, 0.55f);
-    public static readonly Rgba Card = new(0.98f, 0.97f, 0.94f, 1);
     public static readonly Rgba Star = new(0.9f, 0.62f, 0.05f, 1);
 }

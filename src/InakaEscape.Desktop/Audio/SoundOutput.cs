@@ -48,14 +48,17 @@ public sealed class SoundOutput : IAudioOutput, IDisposable
         return new SoundOutput(new ClipMaker([.. music.Concat(effects).Distinct()], cache, log));
     }
 
-    /// <summary>Plays the clip once over whatever is playing; effects do not follow the music volume.</summary>
+    /// <summary>The effects' volume as a gain, from the player's settings; the music follows the mixer instead.</summary>
+    public float EffectsGain { get; set; } = 1;
+
+    /// <summary>Plays the clip once over whatever is playing, at the effects' volume; effects do not follow the music volume.</summary>
     public void PlayOneShot(Component source, SoundClip clip)
     {
         if (!deviceOpen)
             return;
         TakeMade();
         if (effects.TryGetValue(clip.Name, out var voices))
-            voices.Play();
+            voices.Play(EffectsGain);
         else
             maker!.Hurry(clip);
     }
@@ -128,11 +131,12 @@ public sealed class SoundOutput : IAudioOutput, IDisposable
             voices = [source, .. Enumerable.Range(1, VoicesPerEffect - 1).Select(_ => Raylib.LoadSoundAlias(source))];
         }
 
-        public void Play()
+        public void Play(float gain)
         {
             var free = Array.FindIndex(voices, voice => !Raylib.IsSoundPlaying(voice));
             var voice = free >= 0 ? free : next;
             next = (voice + 1) % voices.Length;
+            Raylib.SetSoundVolume(voices[voice], gain);
             Raylib.PlaySound(voices[voice]);
         }
 

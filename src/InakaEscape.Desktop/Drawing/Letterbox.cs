@@ -45,6 +45,9 @@ public readonly record struct Letterbox
     /// <summary>A window point (the pointer) in screen units; points on the bars fall outside 0 … 1500 × 0 … 2500.</summary>
     public Vector2 ToScreen(Vector2 windowPoint) => (windowPoint - Offset) / Scale;
 
+    /// <summary>A screen point as a window point, where a click lands on it.</summary>
+    public Vector2 ToWindow(Vector2 screenPoint) => screenPoint * Scale + Offset;
+
     /// <summary>
     /// A rectangle in screen units as whole window pixels. Each edge is rounded on its own, so rectangles that touch
     /// in screen units touch in pixels, with neither gap nor overlap.

@@ -5,6 +5,7 @@ namespace InakaEscape.Desktop.Drawing;
 /// <summary>
 /// Rasterises on worker threads, most urgent key first, and hands the finished images to the thread that draws.
 /// The wish list is replaced as a whole whenever what the scene needs changes; keys already being made finish anyway.
+/// One lock guards the lists; workers pulse it when they finish an image, which is what a wait for one listens to.
 /// </summary>
 public sealed class RasterQueue : IDisposable
 {
@@ -13,7 +14,6 @@ public sealed class RasterQueue : IDisposable
     private readonly List<RasterKey> waiting = [];
     private readonly HashSet<RasterKey> running = [];
     private readonly ConcurrentQueue<(RasterKey Key, RasterImage? Image)> finished = new();
-    private readonly SemaphoreSlim finishedSignal = new(0);
     private readonly Thread[] workers;
     private int next;
     private bool stopping;
@@ -34,14 +34,18 @@ public sealed class RasterQueue : IDisposable
     /// <summary>A worker for each core but one, at most four: rasters must not starve the frame loop.</summary>
     public static int DefaultThreads => Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
 
-    /// <summary>Replaces the wish list, in order of urgency; keys already being made are not made twice.</summary>
+    /// <summary>
+    /// Replaces the wish list, in order of urgency; keys already being made are not made twice. The keys are read
+    /// before the lock is taken, so a lazy list may take its time without holding up the workers.
+    /// </summary>
     public void Want(IEnumerable<RasterKey> keys)
     {
+        var wanted = keys.ToList();
         lock (gate)
         {
             waiting.Clear();
             next = 0;
-            waiting.AddRange(keys.Where(key => !running.Contains(key)));
+            waiting.AddRange(wanted.Where(key => !running.Contains(key)));
             if (waiting.Count > 0)
                 Monitor.PulseAll(gate);
         }
@@ -55,8 +59,22 @@ public sealed class RasterQueue : IDisposable
         return taken;
     }
 
-    /// <summary>Blocks until an image is finished or the timeout passes.</summary>
-    public bool WaitForFinished(TimeSpan timeout) => !finished.IsEmpty || finishedSignal.Wait(timeout);
+    /// <summary>Blocks until a finished image is waiting to be taken or the timeout passes; true when one is.</summary>
+    public bool WaitForFinished(TimeSpan timeout)
+    {
+        var deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
+        lock (gate)
+        {
+            while (finished.IsEmpty)
+            {
+                var left = deadline - Environment.TickCount64;
+                if (left <= 0 || stopping)
+                    return false;
+                Monitor.Wait(gate, TimeSpan.FromMilliseconds(left));
+            }
+            return true;
+        }
+    }
 
     public void Dispose()
     {
@@ -69,7 +87,6 @@ public sealed class RasterQueue : IDisposable
             worker.Join();
         while (finished.TryDequeue(out var result))
             result.Image?.Dispose();
-        finishedSignal.Dispose();
     }
 
     private void Work()
@@ -91,8 +108,8 @@ public sealed class RasterQueue : IDisposable
             {
                 running.Remove(key);
                 finished.Enqueue((key, image));
+                Monitor.PulseAll(gate);
             }
-            finishedSignal.Release();
         }
     }
 }

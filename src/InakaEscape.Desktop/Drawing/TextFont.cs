@@ -9,6 +9,9 @@ public sealed class TextFont
     /// <summary>The family the game looks for first; any installed font with Japanese glyphs serves otherwise.</summary>
     public const string PreferredFamily = "Noto Sans CJK JP";
 
+    /// <summary>What to do when no installed font has Japanese glyphs.</summary>
+    public const string NoJapaneseFont = "No font with Japanese glyphs was found, so Japanese texts cannot be drawn: install a Japanese font, e.g. on Debian: sudo apt install fonts-noto-cjk, or pass --font FILE.";
+
     private const char ProbeCharacter = 'あ';
 
     private TextFont(SKTypeface typeface, string description)
@@ -53,7 +56,7 @@ public sealed class TextFont
             return new TextFont(preferred, preferred.FamilyName);
         if (fonts.MatchCharacter(null, SKFontStyle.Normal, ["ja-JP", "ja"], ProbeCharacter) is { } matched)
             return new TextFont(matched, matched.FamilyName);
-        log.LogWarning("No font with Japanese glyphs was found, so Japanese texts cannot be drawn: install a Japanese font, e.g. on Debian: sudo apt install fonts-noto-cjk, or pass --font FILE.");
+        log.LogWarning(NoJapaneseFont);
         return new TextFont(SKTypeface.Default, SKTypeface.Default.FamilyName);
     }
 

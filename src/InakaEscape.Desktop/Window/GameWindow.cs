@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using InakaEscape.Desktop.Ads;
 using InakaEscape.Desktop.Audio;
 using InakaEscape.Desktop.Drawing;
@@ -23,11 +24,11 @@ public enum WindowStart
 }
 
 /// <summary>
-/// The game in a resizable window: real time fed to the game's clock at 60 frames a second, mouse input, sound,
-/// and drawing only when something changed. Rasters start on worker threads before the window shows. The stand-in
-/// advertising services draw over the game and see the pointer first.
+/// The game in a resizable window: real time fed to the game's clock at 60 frames a second, mouse, keyboard and
+/// gamepad input, sound, the player's settings, and drawing only when something changed. Rasters start on worker
+/// threads before the window shows. The stand-in advertising services draw over the game and see the input first.
 /// </summary>
-internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, LateAudioOutput audio, DesktopAdServices ads, CacheEntries soundCache, ILogger log)
+internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, LateAudioOutput audio, DesktopAdServices ads, CacheEntries soundCache, SettingsFile settings, ILogger log)
 {
     public const string Title = "田舎の家からの脱出";
     private const int DefaultWidth = 600;
@@ -50,11 +51,13 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
     private static readonly TimeSpan InputPoll = TimeSpan.FromMilliseconds(4);
 
     private readonly Stopwatch clock = new();
-    private readonly Pointer pointer = new();
+    private readonly WindowInput controls = new(ads.Screen, settings.Settings);
+    private readonly WindowPreferences preferences = new(settings, runtime);
+    private readonly ScreenshotKey screenshotKey = new(() => runtime.Texts, log);
     private readonly PointerSampler input = new();
     private readonly WindowRenderer renderer = new();
     private readonly Fades fades = new();
-    private readonly SaveNotice saveNotice = new(runtime.Content.Texts);
+    private readonly SaveNotice saveNotice = new(() => runtime.Texts);
     private readonly FrameTimings? timings = FrameTimings.FromEnvironment();
     private RasterQueue queue = null!;
     private SoundOutput? sound;
@@ -65,11 +68,15 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
     private (long Version, long AdsVersion, int Generation, float Scale, SceneObject? Hovered) wantedFor = (-1, -1, -1, 0, null);
     private int wantedForOpaque = -1;
 
-    /// <summary>What the host draws over the game: the notice, then the stand-ins' advertisements over everything.</summary>
-    private IEnumerable<SceneObject> Overlay => [.. saveNotice.Pieces, .. ads.Screen.Pieces];
+    /// <summary>
+    /// What the host draws over the game: the focus and the hotspot outlines, the notices, then the stand-ins'
+    /// advertisements over everything, with the focus on their buttons while they cover the game.
+    /// </summary>
+    private IEnumerable<SceneObject> Overlay =>
+        [.. controls.Marks.OverGame, .. saveNotice.Pieces, .. screenshotKey.Pieces, .. ads.Screen.Pieces, .. controls.Marks.OverAdvertisement];
 
     /// <summary>Grows when anything of the host's overlay changes.</summary>
-    private long OverlayVersion => ads.Screen.Version + saveNotice.Version;
+    private long OverlayVersion => ads.Screen.Version + saveNotice.Version + screenshotKey.Version + controls.Marks.Version;
     private (long Version, long AdsVersion, int Generation, Letterbox View, float Scale, SceneObject? Hovered) drawnFor = (-1, -1, -1, default, 0, null);
     private bool handCursor;
     private long drawings;
@@ -88,7 +95,7 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No vertical sync: a swap that waits for the screen would hold the window's events back for most of a
         // frame, and the frames are paced here anyway.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         return Raylib.IsWindowReady() ? WindowStart.Opened : WindowStart.Failed;
     }
@@ -125,8 +132,15 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
             {
                 Raylib.SetWindowMinSize(150, 250);
                 Raylib.SetExitKey(KeyboardKey.Null);
+                WindowIcon.Set(rasterizer, runtime.Content);
                 if (screenshot is null)
+                {
                     FitToMonitor();
+                    preferences.Restore();
+                }
+                // The window's own pixels, from the first frame on: more than its size on a high-density display.
+                view = WindowPixels.View();
+                rasterScale = view.Scale;
                 Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
                 sound = SoundOutput.Open(runtime.Content, runtime.CurrentScene, soundCache, log);
                 audio.Target = sound;
@@ -134,6 +148,8 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
             }
             finally
             {
+                if (screenshot is null)
+                    preferences.Close();
                 audio.Target = null;
                 sound?.Dispose();
                 renderer.Dispose();
@@ -148,7 +164,16 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
         clock.Start();
         var nextFrame = TimeSpan.Zero;
         var minimised = false;
-        while (!Raylib.WindowShouldClose())
+        // Asked to stop (Ctrl+C, a logout), the game closes as if its window were closed, keeping the window's place.
+        var stopAsked = false;
+        void AskToStop(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            stopAsked = true;
+        }
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToStop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToStop);
+        while (!Raylib.WindowShouldClose() && !Volatile.Read(ref stopAsked))
         {
             var gameNow = (long)(clock.Elapsed.TotalSeconds * GameClock.TicksPerSecond);
             if (Raylib.IsWindowMinimized() != minimised)
@@ -159,12 +184,14 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
                 else
                     runtime.Resume();
             }
-            if (minimised)
+            if (minimised || preferences.PausedInBackground)
             {
                 // No game time passes while the game is away, as on a phone in the background.
                 fedTicks = gameNow;
                 sound?.Update(runtime.CurrentScene, runtime.Services.Mixer);
                 input.Poll();
+                if (!minimised)
+                    Show();
                 Thread.Sleep(50);
                 continue;
             }
@@ -195,7 +222,7 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
     private void Frame(long ticks)
     {
         var now = clock.Elapsed;
-        var current = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var current = WindowPixels.View();
         if (current != view)
         {
             view = current;
@@ -207,53 +234,49 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
         // What the stand-ins report in this time reaches the game in this frame's notifications.
         ads.Advance(TimeSpan.FromSeconds((double)ticks / GameClock.TicksPerSecond));
         input.Sample();
-        var mouse = TakeGamesPointer(input.TakeFrame());
-        var sliderMoved = pointer.Update(runtime, view, mouse);
-        var wantsHand = pointer.WantsHandCursor || (mouse.InWindow && ads.Screen.WantsHandCursor(view.ToScreen(mouse.Position)));
+        var mouse = input.TakeFrame();
+        var sliderMoved = controls.Update(runtime, view, mouse, input.Keys.TakeFrame());
+        var wantsHand = controls.WantsHandCursor(view, mouse);
         if (wantsHand != handCursor)
         {
             handCursor = wantsHand;
             Raylib.SetMouseCursor(handCursor ? MouseCursor.PointingHand : MouseCursor.Default);
         }
         runtime.RunFrame(ticks);
+        preferences.Apply(sound, now);
         saveNotice.Update(runtime.Services.SaveStore, now);
+        screenshotKey.Update(now);
         var scene = runtime.CurrentScene;
         sound?.Update(scene, runtime.Services.Mixer);
 
         if (runtime.SceneGeneration != wantedFor.Generation)
             renderer.ForgetObjects();
         var arrived = renderer.Upload(queue);
-        if ((scene.Version, OverlayVersion, runtime.SceneGeneration, rasterScale, pointer.Hovered) != wantedFor || renderer.OpaqueVersion != wantedForOpaque)
+        if ((scene.Version, OverlayVersion, runtime.SceneGeneration, rasterScale, controls.Pointer.Hovered) != wantedFor || renderer.OpaqueVersion != wantedForOpaque)
         {
-            wantedFor = (scene.Version, OverlayVersion, runtime.SceneGeneration, rasterScale, pointer.Hovered);
+            wantedFor = (scene.Version, OverlayVersion, runtime.SceneGeneration, rasterScale, controls.Pointer.Hovered);
             wantedForOpaque = renderer.OpaqueVersion;
-            var wanted = DrawList.Wanted(scene, view, rasterScale, Overlay, pointer.Hovered, renderer.IsOpaque);
+            var wanted = DrawList.Wanted(scene, view, rasterScale, Overlay, controls.Pointer.Hovered, renderer.IsOpaque);
             queue.Want(wanted.Where(key => !renderer.Has(key)));
             renderer.Evict(wanted.ToHashSet());
         }
 
         var fading = fades.InProgress;
         fades.Update(scene, runtime.Clock.Ticks);
-        var state = (scene.Version, OverlayVersion, runtime.SceneGeneration, view, rasterScale, pointer.Hovered);
+        var state = (scene.Version, OverlayVersion, runtime.SceneGeneration, view, rasterScale, controls.Pointer.Hovered);
         if (arrived || sliderMoved || fading || fades.InProgress || state != drawnFor)
         {
             drawnFor = state;
             drawings++;
-            var items = DrawList.Build(scene, view, rasterScale, pointer.Hovered, Overlay, fades, renderer.IsOpaque);
+            var items = DrawList.Build(scene, view, rasterScale, controls.Pointer.Hovered, Overlay, fades, renderer.IsOpaque);
             renderer.Render(items, view);
             timings?.Drawn(items.All(item => item.Raster is null || renderer.Has(item.Raster)));
         }
-    }
-
-    /// <summary>
-    /// The stand-ins see the mouse first: the presses and releases they take (anywhere while a test advertisement
-    /// covers the game, or on a banner) never reach the game, nor does the pointer while they cover it.
-    /// </summary>
-    private PointerFrame TakeGamesPointer(PointerFrame frame)
-    {
-        var games = frame.Events.Where(change => !ads.Screen.Pointer(view.ToScreen(change.Position), change.Action)).ToList();
-        var covered = frame.InWindow && ads.Screen.Covers(view.ToScreen(frame.Position));
-        return frame with { InWindow = frame.InWindow && !covered, Down = frame.Down && !covered, Events = games };
+        if (controls.ScreenshotWanted)
+        {
+            controls.ScreenshotWanted = false;
+            screenshotKey.Take(renderer, view, now);
+        }
     }
 
     /// <summary>

@@ -11,6 +11,9 @@ internal sealed class PointerSampler
 {
     private readonly List<PointerEvent> events = [];
 
+    /// <summary>The keyboard's and the gamepad's presses, sampled at the same polls.</summary>
+    public KeySampler Keys { get; } = new();
+
     /// <summary>Whether the pointer was over the window at the last poll: only then can a click come.</summary>
     public bool PointerInWindow { get; private set; }
 
@@ -24,17 +27,18 @@ internal sealed class PointerSampler
     /// <summary>Records what the last poll of the window's events changed (drawing a frame polls them too).</summary>
     public void Sample()
     {
+        Keys.Sample();
         PointerInWindow = Raylib.IsCursorOnScreen();
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
-            events.Add(new PointerEvent(PointerAction.Press, Raylib.GetMousePosition()));
+            events.Add(new PointerEvent(PointerAction.Press, WindowPixels.Mouse()));
         if (Raylib.IsMouseButtonReleased(MouseButton.Left))
-            events.Add(new PointerEvent(PointerAction.Release, Raylib.GetMousePosition()));
+            events.Add(new PointerEvent(PointerAction.Release, WindowPixels.Mouse()));
     }
 
     /// <summary>Everything since the last frame, and the pointer now.</summary>
     public PointerFrame TakeFrame()
     {
-        var frame = new PointerFrame(Raylib.GetMousePosition(), Raylib.IsCursorOnScreen(), Raylib.IsMouseButtonDown(MouseButton.Left), [.. events]);
+        var frame = new PointerFrame(WindowPixels.Mouse(), Raylib.IsCursorOnScreen(), Raylib.IsMouseButtonDown(MouseButton.Left), [.. events]);
         events.Clear();
         return frame;
     }

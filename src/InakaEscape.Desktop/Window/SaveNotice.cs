@@ -7,9 +7,10 @@ namespace InakaEscape.Desktop.Window;
 
 /// <summary>
 /// A short, polite notice over play, once, when the save store stops keeping progress (another game holds the save,
-/// it cannot be read, or it cannot be written); the reason is in the log. It only draws: taps go on to the game.
+/// it cannot be read, or it cannot be written), in the language the game speaks; the reason is in the log. It only
+/// draws: taps go on to the game.
 /// </summary>
-internal sealed class SaveNotice(IReadOnlyDictionary<string, string> texts)
+internal sealed class SaveNotice(Func<IReadOnlyDictionary<string, string>> texts)
 {
     private static readonly TimeSpan Duration = TimeSpan.FromSeconds(8);
 
@@ -40,7 +41,7 @@ internal sealed class SaveNotice(IReadOnlyDictionary<string, string> texts)
             _ => "notice.save-not-written",
         };
         piece = SceneObject.Detached("save notice", new Vector2(60, 230), new Vector2(SceneLoader.ScreenSize.X - 120, 260), new Rgba(0.1f, 0.12f, 0.2f, 0.92f),
-            texts.GetValueOrDefault(key, key), new TextStyle(50, Rgba.White, TextAlign.Center, Wrap: true));
+            texts().GetValueOrDefault(key, key), new TextStyle(50, Rgba.White, TextAlign.Center, Wrap: true));
         Version++;
     }
 }

@@ -81,12 +81,25 @@ internal sealed class WindowRenderer : IDisposable
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Shows the last rendered target in the window (between BeginDrawing and EndDrawing).</summary>
+    /// <summary>
+    /// Shows the last rendered target in the window (between BeginDrawing and EndDrawing), over the window's whole
+    /// area in the window library's points, which are the target's pixels on a high-density display too.
+    /// </summary>
     public void Present()
     {
         Raylib.ClearBackground(Color.Black);
         if (hasTarget)
-            Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height), Vector2.Zero, Color.White);
+            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height),
+                new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Vector2.Zero, 0, Color.White);
+    }
+
+    /// <summary>A part of the last rendered target as an image, upright; the caller unloads it.</summary>
+    public Image Capture(PixelRect area)
+    {
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        Raylib.ImageCrop(ref image, new Rectangle(area.X, area.Y, area.Width, area.Height));
+        return image;
     }
 
     public void Dispose()

@@ -1,5 +1,4 @@
 using System.Globalization;
-using InakaEscape.Engine.Loading;
 using InakaEscape.Engine.Services;
 
 namespace InakaEscape.Engine.Automation;
@@ -160,10 +159,10 @@ internal static class AdScriptCommands
     {
         _ = session.StartedScene;
         var component = session.FindComponent(holder, holder);
-        var field = FieldValues.FindField(component.GetType(), "interstitial")
-            ?? throw new ScriptException($"bad ref '{holder}': {component.GetType().Name} has no field 'interstitial'");
-        return field.GetValue(component) as ScriptedInterstitial
-            ?? throw new ScriptException($"{holder}.interstitial holds no interstitial of the scripted network");
+        if (component is not IHoldsInterstitial holding)
+            throw new ScriptException($"bad ref '{holder}': {component.GetType().Name} holds no interstitial");
+        return holding.Interstitial as ScriptedInterstitial
+            ?? throw new ScriptException($"{holder} holds no interstitial of the scripted network");
     }
 
     private static string Describe(ScriptedAdState state) => state switch

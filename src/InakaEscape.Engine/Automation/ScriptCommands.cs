@@ -9,10 +9,10 @@ using Microsoft.Extensions.Logging;
 namespace InakaEscape.Engine.Automation;
 
 /// <summary>
-/// One command of the script language: its name (one or two words), its arguments as usage shows them, and a
-/// reader that checks the arguments when the script is read and returns what the line does when it runs.
+/// One command of the script language: its name (one or two words), its arguments as usage shows them, what it does,
+/// and a reader that checks the arguments when the script is read and returns what the line does when it runs.
 /// </summary>
-internal sealed record ScriptCommand(string Name, string Arguments, Func<ScriptArguments, Action<ScriptSession>> Read)
+internal sealed record ScriptCommand(string Name, string Arguments, string Does, Func<ScriptArguments, Action<ScriptSession>> Read)
 {
     public string Usage => Arguments.Length == 0 ? Name : $"{Name} {Arguments}";
 }
@@ -25,43 +25,63 @@ internal static class ScriptCommands
     /// <summary>The widest screenshot: two pixels a screen unit, a capture of 3000 × 5000.</summary>
     public const int MaxScreenshotWidth = 3000;
 
-    /// <summary>Every command, in the order that messages list them.</summary>
+    /// <summary>Every command, in the order that messages and the language reference list them.</summary>
     public static IReadOnlyList<ScriptCommand> All { get; } =
     [
-        new("store clear", "", _ => ClearStore),
-        new("store set", "<key> true|false", StoreSet),
-        new("store delete", "<key>", StoreDelete),
-        new("scene", "[<name>]", LoadScene),
-        new("preset", "<Class>.<field> <literal>", Preset),
-        new("call", "<Class>.<Operation> [<number>]", Call),
-        new("tap", "<Object>", Tap),
-        new("click", "<x> <y>", Click),
-        new("wait", "<seconds>", Wait),
-        new("frames", "<n>", Frames),
-        new("pause", "", _ => session => session.StartedScene.Runtime.Pause()),
-        new("resume", "", _ => session => session.StartedScene.Runtime.Resume()),
-        new("screenshot", "<file.png> [<width>]", Screenshot),
-        new("ad rewarded", "load|fail|open|close | earn <amount> \"<type>\" | failshow \"<message>\"", AdScriptCommands.Rewarded),
-        new("ad interstitial", "load|fail|open|close <Class>", AdScriptCommands.Interstitial),
-        new("ad second", "ready on|off | finish failed|skipped|finished", AdScriptCommands.Second),
-        new("review answer", "<error code>", AdScriptCommands.ReviewAnswer),
-        new("review launched", "", _ => AdScriptCommands.ReviewLaunched),
-        new("expect shown", "<ref>…", ExpectEachObject("shown", node => node.IsShown ? null : "hidden")),
-        new("expect hidden", "<ref>…", ExpectEachObject("hidden", node => node.IsShown ? "shown" : null)),
-        new("expect drawn", "<ref>…", ExpectEachObject("drawn", node => FirstHidden(node) is { } hidden ? $"{DescribeHidden(node, hidden)} hidden" : null)),
-        new("expect value", "<ref> <literal>", ExpectValue),
-        new("expect position", "<ref> <x> <y> <z>", ExpectPosition),
-        new("expect picture", "<ref> <ref>", ExpectPicture),
-        new("expect color", "<ref> <r> <g> <b> <a>", ExpectColor),
-        new("expect text", "<ref> \"<text>\"", ExpectText(startOnly: false)),
-        new("expect textstart", "<ref> \"<text>\"", ExpectText(startOnly: true)),
-        new("expect mixer", "<parameter> <value>", ExpectMixer),
-        new("expect store", "<key> true|false|missing", ExpectStore),
-        new("expect sounds", "[<Class>.<slot>…]", ExpectSounds),
-        new("expect log", "[[warning] \"<line>\"…]", ExpectLog),
-        new("expect ads", "<family> [\"<record>\"…] | <family> *", AdScriptCommands.ExpectAds),
-        new("expect scene", "<name>", ExpectScene),
+        new("store clear", "", "empty this script's save store", _ => ClearStore),
+        new("store set", "<key> true|false", "save a flag", StoreSet),
+        new("store delete", "<key>", "remove a saved key", StoreDelete),
+        new("scene", "[<name>]", "load a scene; no name: the game scene with its title, as the app starts", LoadScene),
+        new("preset", "<Class>.<field> <literal>", "right after `scene`, before the start runs: set a field", Preset),
+        new("call", "<Class>.<Operation> [<number>]", "run a controller's operation", Call),
+        new("tap", "<Object>", "click the object as a player would (below)", Tap),
+        new("click", "<x> <y>", "click a point in screen units: 1500 × 2500, (0, 0) top left", Click),
+        new("wait", "<seconds>", $"run the game this long, at most {HeadlessHost.MaxWaitSeconds} s at a time", Wait),
+        new("frames", "<n>", $"run this many frames, at most {HeadlessHost.MaxFrames} at a time", Frames),
+        new("pause", "", "pause the game, as the app going to the background does", _ => session => session.StartedScene.Runtime.Pause()),
+        new("resume", "", "resume it", _ => session => session.StartedScene.Runtime.Resume()),
+        new("screenshot", "<file.png> [<width>]", $"draw the screen, {DefaultScreenshotWidth} pixels wide unless told, at most {MaxScreenshotWidth}", Screenshot),
+        new("ad rewarded", "load|fail|open|close | earn <amount> \"<type>\" | failshow \"<message>\"", "the pending rewarded advertisement loads, fails, opens, is closed, earns or fails to show", AdScriptCommands.Rewarded),
+        new("ad interstitial", "load|fail|open|close <Class>", "the interstitial that component holds loads, fails, opens or is closed", AdScriptCommands.Interstitial),
+        new("ad second", "ready on|off | finish failed|skipped|finished", "the second network is ready or not / its show finishes", AdScriptCommands.Second),
+        new("review answer", "<error code>", "answer the pending review request (0: no error)", AdScriptCommands.ReviewAnswer),
+        new("review launched", "", "the review's launch completes", _ => AdScriptCommands.ReviewLaunched),
+        new("expect shown", "<ref>…", "each object is shown", ExpectEachObject("shown", node => node.IsShown ? null : "hidden")),
+        new("expect hidden", "<ref>…", "each object is hidden", ExpectEachObject("hidden", node => node.IsShown ? "shown" : null)),
+        new("expect drawn", "<ref>…", "each object and all its parents are shown", ExpectEachObject("drawn", node => FirstHidden(node) is { } hidden ? $"{DescribeHidden(node, hidden)} hidden" : null)),
+        new("expect value", "<ref> <literal>", "a field holds this value", ExpectValue),
+        new("expect position", "<ref> <x> <y> <z>", "an object's local position", ExpectPosition),
+        new("expect picture", "<ref> <ref>", "an object shows the picture the second ref holds", ExpectPicture),
+        new("expect color", "<ref> <r> <g> <b> <a>", "an object's tint, each part 0 … 1", ExpectColor),
+        new("expect text", "<ref> \"<text>\"", "an object's text", ExpectText(startOnly: false)),
+        new("expect textstart", "<ref> \"<text>\"", "an object's text begins so", ExpectText(startOnly: true)),
+        new("expect mixer", "<parameter> <value>", "an audio mixer parameter", ExpectMixer),
+        new("expect store", "<key> true|false|missing", "a saved key", ExpectStore),
+        new("expect sounds", "[<Class>.<slot>…]", "exactly these sounds played since the last `expect sounds`", ExpectSounds),
+        new("expect log", "[[warning] \"<line>\"…]", "exactly these log lines since the last `expect log`", ExpectLog),
+        new("expect ads", "<family> [\"<record>\"…] | <family> *", "exactly these calls since the family's last `expect ads` / any (forgets them)", AdScriptCommands.ExpectAds),
+        new("expect scene", "<name>", "the scene loaded", ExpectScene),
     ];
+
+    /// <summary>The language as `script --help` prints it: every command with its usage and what it does.</summary>
+    public static string Reference()
+    {
+        const int Column = 38;
+        string[] lines =
+        [
+            "# comment; tokens split on spaces; \"double-quoted\" tokens may hold spaces (\\\" and \\\\ escape)",
+            "# <ref>: Class.field, Class.field[i], Class@Object.field, @Object",
+            .. All.Select(command => command.Usage.Length < Column
+                ? $"{command.Usage.PadRight(Column)}# {command.Does}"
+                : $"{command.Usage}\n{new string(' ', Column)}# {command.Does}"),
+            "# The advertising and review services are scripted: nothing loads, opens or closes until a line says so, and each",
+            "# ad and review line delivers its notification at once, between two frames. Families and records of `expect ads`:",
+            "# rewarded (create, load, show); interstitial (create, load, show, destroy); banner (create <position 0 top|1",
+            "# bottom>, load, show, hide); second (addListener, removeListener, initialize <testMode>, show, show <placement>);",
+            "# review (request, launch)",
+        ];
+        return string.Join('\n', lines);
+    }
 
     public static IReadOnlyDictionary<string, ScriptCommand> ByName { get; } = All.ToDictionary(command => command.Name, StringComparer.Ordinal);
 
@@ -132,7 +152,8 @@ internal static class ScriptCommands
             if (FirstHidden(node) is { } hidden)
                 throw new ScriptException($"cannot tap @{name}: {DescribeHidden(node, hidden)} is hidden");
             var runtime = session.Host.Runtime;
-            runtime.Tap(runtime.ButtonAt(TapPoint.Find(scene, node))!);
+            var point = TapReach.PointOn(scene, node, out var refusal) ?? throw new ScriptException($"cannot tap @{name}: {refusal}");
+            runtime.Tap(runtime.ButtonAt(point)!);
         };
     }
 

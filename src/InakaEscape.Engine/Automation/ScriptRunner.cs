@@ -13,6 +13,9 @@ namespace InakaEscape.Engine.Automation;
 /// </summary>
 public static class ScriptRunner
 {
+    /// <summary>The script language, one command a line with its usage and what it does (the README holds a copy).</summary>
+    public static string LanguageReference => ScriptCommands.Reference();
+
     /// <summary>
     /// Runs each file, printing every failed line as FILE:LINE: message and a one-line summary per file.
     /// Returns 1 when any line of any file failed, else 0.

@@ -15,6 +15,7 @@ public sealed class GameRuntime
     private readonly GameContent content;
     private readonly Queue<SceneObject> taps = new();
     private string? requestedScene;
+    private string shownLanguage = "";
 
     public GameRuntime(GameContent content, GameServices services)
     {
@@ -34,6 +35,13 @@ public sealed class GameRuntime
     /// <summary>Counts scene loads, so a host can tell that the scene was replaced.</summary>
     public int SceneGeneration { get; private set; }
 
+    /// <summary>The language the game speaks: the player's choice when the texts are written in it, else the content's default.</summary>
+    public string Language =>
+        content.Languages.Contains(Services.PlayerSettings.Language, StringComparer.Ordinal) ? Services.PlayerSettings.Language : content.DefaultLanguage;
+
+    /// <summary>The game's texts by key in the language it speaks.</summary>
+    public IReadOnlyDictionary<string, string> Texts => content.TextsIn(Language);
+
     /// <summary>The current scene; fails before the first load.</summary>
     public Scene CurrentScene => Scene ?? throw new InvalidOperationException("no scene is loaded");
 
@@ -41,12 +49,17 @@ public sealed class GameRuntime
     public void LoadScene(string name)
     {
         var survivors = Scene?.Unload() ?? [];
+        shownLanguage = Language;
         var scene = SceneLoader.Build(content, name, this);
         scene.AdoptKept(survivors);
         Scene = scene;
         SceneGeneration++;
-        foreach (var root in scene.Roots.Where(r => r.IsDrawn))
-            scene.OnActivated(root);
+        // A snapshot: an Awake may take a top-level object out of the scene (a banner's new holder takes over).
+        foreach (var root in scene.Roots.ToList())
+        {
+            if (root.Scene == scene && root.IsDrawn)
+                scene.OnActivated(root);
+        }
         scene.MarkChanged();
     }
 
@@ -83,6 +96,8 @@ public sealed class GameRuntime
         scene.UpdateActive();
         scene.StepRoutines();
         Services.Notifications.Deliver();
+        if (Language != shownLanguage)
+            Relabel(scene);
         if (requestedScene is { } name)
         {
             requestedScene = null;
@@ -99,4 +114,22 @@ public sealed class GameRuntime
     public void Resume() => CurrentScene.NotifyPause(false);
 
     internal void RequestLoad(string name) => requestedScene = name;
+
+    /// <summary>
+    /// Shows the scene's texts in the language the game now speaks: each text the scene gave by key, and each text a
+    /// controller took from the texts (the hint), as long as it still reads as it did.
+    /// </summary>
+    private void Relabel(Scene scene)
+    {
+        var (before, now) = (content.TextsIn(shownLanguage), Texts);
+        foreach (var node in scene.AllObjects())
+        {
+            if (string.IsNullOrEmpty(node.Text))
+                continue;
+            var key = node.TextKey is { } given && before.GetValueOrDefault(given) == node.Text ? given : content.KeyOf(shownLanguage, node.Text);
+            if (key is not null && now.TryGetValue(key, out var text))
+                node.Text = text;
+        }
+        shownLanguage = Language;
+    }
 }

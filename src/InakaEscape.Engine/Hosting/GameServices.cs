@@ -26,6 +26,9 @@ public sealed class GameServices
     /// <summary>Settings by key (advertising identifiers and the like), from the host's configuration.</summary>
     public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
 
+    /// <summary>What the player chose in the settings panel; a host reads it from and keeps it in a file of its own.</summary>
+    public PlayerSettings PlayerSettings { get; init; } = new();
+
     /// <summary>Notifications of services, acted on after the frame's updates; a host may hand its services the queue first.</summary>
     public NotificationQueue Notifications { get; init; } = new();
 

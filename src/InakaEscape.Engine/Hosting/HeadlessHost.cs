@@ -16,11 +16,8 @@ namespace InakaEscape.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost
 {
-    public HeadlessHost(GameContent content, SaveStore? store = null, ILoggerFactory? logging = null)
+    public HeadlessHost(GameContent content, SaveStore? store = null)
     {
-        Log = new RecordingLoggerProvider();
-        var factory = logging ?? new LoggerFactory();
-        factory.AddProvider(Log);
         Sounds = new RecordingAudioOutput();
         Runtime = new GameRuntime(content, new GameServices
         {
@@ -29,7 +26,7 @@ public sealed class HeadlessHost
             MobileAds = Scripted.MobileAds,
             SecondAds = Scripted.SecondAds,
             Review = Scripted.Review,
-            LoggerFactory = factory,
+            LoggerFactory = Log,
             Settings = content.Settings,
         });
     }
@@ -49,7 +46,7 @@ public sealed class HeadlessHost
 
     public ScriptedServices Scripted { get; } = new();
 
-    public RecordingLoggerProvider Log { get; }
+    public RecordingLog Log { get; } = new();
 
     public Scene Scene => Runtime.CurrentScene;
 
@@ -97,8 +94,11 @@ public sealed class RecordingAudioOutput : IAudioOutput
     }
 }
 
-/// <summary>Keeps the controllers' own log lines (information and above), in order.</summary>
-public sealed class RecordingLoggerProvider : ILoggerProvider
+/// <summary>
+/// The loggers of a headless game: they keep the controllers' own log lines (information and above), in order, and
+/// drop the rest. It holds nothing to release, so whoever makes one need not dispose it.
+/// </summary>
+public sealed class RecordingLog : ILoggerFactory
 {
     private readonly List<(LogLevel Level, string Line)> lines = [];
 
@@ -113,6 +113,10 @@ public sealed class RecordingLoggerProvider : ILoggerProvider
 
     public ILogger CreateLogger(string categoryName) =>
         categoryName.StartsWith(Component.LogCategoryPrefix, StringComparison.Ordinal) ? new Recorder(lines) : Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance;
+
+    /// <summary>Refused: the lines go nowhere else, so that what a test reads is all the game logged.</summary>
+    public void AddProvider(ILoggerProvider provider) =>
+        throw new NotSupportedException("a recording log keeps the controllers' lines itself and takes no other provider");
 
     public void Dispose()
     {

@@ -8,12 +8,15 @@ namespace InakaEscape.Engine.Loading;
 
 /// <summary>
 /// The game's content folder: scene files in scenes/, SVG pictures in pictures/ (named by file name),
-/// sound definitions in sounds/, texts in texts/, and the controller classes that scenes may attach.
+/// sound definitions in sounds/, texts in texts/ in the languages of languages.yaml, and the controller classes that
+/// scenes may attach.
 /// </summary>
 public sealed class GameContent
 {
     private readonly Dictionary<string, string> sceneFiles = new(StringComparer.Ordinal);
     private readonly HashSet<string> refusedPictures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Dictionary<string, string>> textsByLanguage = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Dictionary<string, string?>> keysByLanguage = new(StringComparer.Ordinal);
 
     /// <summary>Scene files as parsed, with the problems parsing found: every build of a scene reads the same, so each file is parsed once.</summary>
     private readonly System.Collections.Concurrent.ConcurrentDictionary<(string Path, string Display), Lazy<(YamlNode? Root, ContentProblem[] Problems)>> sceneYaml = new();
@@ -33,8 +36,11 @@ public sealed class GameContent
 
     public IReadOnlyCollection<string> SceneNames => sceneFiles.Keys;
 
-    /// <summary>The game's texts by key, from the YAML files under texts/ (each a mapping of key to text).</summary>
-    public IReadOnlyDictionary<string, string> Texts { get; private set; } = new Dictionary<string, string>();
+    /// <summary>The languages the texts are written in (languages.yaml), the default first; none without texts.</summary>
+    public IReadOnlyList<string> Languages { get; private set; } = [];
+
+    /// <summary>The language the game speaks until the player chooses another.</summary>
+    public string DefaultLanguage => Languages.Count > 0 ? Languages[0] : "";
 
     /// <summary>Default settings from settings.json; a host's configuration overrides them.</summary>
     public IReadOnlyDictionary<string, string> Settings { get; private set; } = new Dictionary<string, string>();
@@ -56,7 +62,11 @@ public sealed class GameContent
             content.LoadClips,
             content.LoadSceneFiles,
             content.LoadSettings,
-            content.LoadTexts,
+            problems =>
+            {
+                content.LoadLanguages(problems);
+                content.LoadTexts(problems);
+            },
             problems => content.LoadComponentTypes(controllerAssemblies, problems),
         ];
         var found = parts.Select(_ => new List<ContentProblem>()).ToArray();
@@ -96,6 +106,26 @@ public sealed class GameContent
         })).Value;
         problems.AddRange(found);
         return root;
+    }
+
+    /// <summary>
+    /// The game's texts by key in a language, from the YAML files under texts/ (each a mapping of key to its text in
+    /// every language); the default language's texts for a language they are not written in.
+    /// </summary>
+    public IReadOnlyDictionary<string, string> TextsIn(string language) =>
+        textsByLanguage.GetValueOrDefault(language) ?? textsByLanguage.GetValueOrDefault(DefaultLanguage) ?? [];
+
+    /// <summary>The key of a text as it reads in a language, when exactly one key reads so.</summary>
+    internal string? KeyOf(string language, string text)
+    {
+        if (!keysByLanguage.TryGetValue(language, out var keys))
+        {
+            keys = new Dictionary<string, string?>(StringComparer.Ordinal);
+            foreach (var (key, value) in TextsIn(language))
+                keys[value] = keys.ContainsKey(value) ? null : key;
+            keysByLanguage[language] = keys;
+        }
+        return keys.GetValueOrDefault(text);
     }
 
     /// <summary>Whether a picture was left out because its file may not be read (a problem that is listed already).</summary>
@@ -153,15 +183,56 @@ public sealed class GameContent
         }
     }
 
+    /// <summary>languages.yaml: a list of language codes, the default first.</summary>
+    private void LoadLanguages(List<ContentProblem> problems)
+    {
+        var file = Path.Combine(Root, "languages.yaml");
+        if (!Path.Exists(file) || !MayRead(file, problems))
+            return;
+        var yaml = new YamlFile(Display(file), problems);
+        if (YamlFile.Load(file, yaml.DisplayPath, problems) is not { } root || yaml.Sequence(root, "the list of languages") is not { } list)
+            return;
+        var languages = new List<string>();
+        foreach (var node in list)
+        {
+            if (yaml.Scalar(node, "a language code") is not { } code)
+                continue;
+            if (code.Length is < 2 or > 8 || !code.All(char.IsAsciiLetterLower))
+                yaml.Problem(node, $"a language is a short code in small letters (ja, en), not '{code}'");
+            else if (languages.Contains(code))
+                yaml.Problem(node, $"language '{code}' is listed twice");
+            else
+                languages.Add(code);
+        }
+        Languages = languages;
+    }
+
+    /// <summary>Each text is a mapping of every language to the text in it; a language missing or unknown is a problem.</summary>
     private void LoadTexts(List<ContentProblem> problems)
     {
-        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var language in Languages)
+            textsByLanguage[language] = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var entry in NamedEntries("texts", "a text file", "text key", problems))
         {
-            if (entry.File.Scalar(entry.Value, $"text '{entry.Name}'") is { } text)
-                texts[entry.Name] = text;
+            if (Languages.Count == 0)
+            {
+                entry.File.Problem(entry.Value, $"text '{entry.Name}': the texts need content/languages.yaml, the list of their languages");
+                continue;
+            }
+            if (entry.File.Mapping(entry.Value, $"text '{entry.Name}', each language with its text,") is not { } translations)
+                continue;
+            foreach (var (languageNode, textNode) in translations.Children)
+            {
+                if (entry.File.Scalar(languageNode, "a language") is not { } language)
+                    continue;
+                if (!textsByLanguage.TryGetValue(language, out var texts))
+                    entry.File.Problem(languageNode, $"text '{entry.Name}' is given in '{language}', which content/languages.yaml does not list ({string.Join(", ", Languages)})");
+                else if (entry.File.Scalar(textNode, $"text '{entry.Name}' in '{language}'") is { } text)
+                    texts[entry.Name] = text;
+            }
+            foreach (var missing in Languages.Where(language => !textsByLanguage[language].ContainsKey(entry.Name)))
+                entry.File.Problem(entry.Key, $"text '{entry.Name}' has no text in '{missing}'");
         }
-        Texts = texts;
     }
 
     /// <summary>
@@ -181,14 +252,14 @@ public sealed class GameContent
                 if (yaml.Scalar(key, $"a {nameWhat}") is not { } name)
                     continue;
                 if (origins.TryAdd(name, yaml.Where(key)))
-                    yield return new NamedEntry(yaml, name, origins[name], value);
+                    yield return new NamedEntry(yaml, name, origins[name], key, value);
                 else
                     yaml.Problem(key, $"{nameWhat} '{name}' is also defined at {origins[name]}");
             }
         }
     }
 
-    private sealed record NamedEntry(YamlFile File, string Name, string Origin, YamlNode Value);
+    private sealed record NamedEntry(YamlFile File, string Name, string Origin, YamlNode Key, YamlNode Value);
 
     private void LoadSettings(List<ContentProblem> problems)
     {

@@ -58,7 +58,7 @@ public static class SceneLoader
 
     private sealed class Builder(GameContent content, GameRuntime runtime, List<ContentProblem> problems)
     {
-        private static readonly string[] ObjectKeys = ["name", "rect", "shown", "picture", "color", "text", "button", "slider", "music", "passTaps", "modal", "fade", "shownWith", "availableWithSave", "components", "children"];
+        private static readonly string[] ObjectKeys = ["name", "rect", "shown", "picture", "color", "text", "button", "slider", "music", "passTaps", "modal", "fade", "shownWith", "availableWithSave", "shortcuts", "components", "children"];
         private readonly Dictionary<string, (SceneObject Node, string Where)> objects = new(StringComparer.Ordinal);
         private readonly List<Action<Scene>> laterBindings = [];
         private readonly HashSet<string> openFiles = new(StringComparer.Ordinal);
@@ -227,6 +227,8 @@ public static class SceneLoader
             }
             if (YamlFile.Get(definition, "availableWithSave") is { } availableNode)
                 ReadAvailability(node, availableNode, yaml);
+            if (YamlFile.Get(definition, "shortcuts") is { } shortcutsNode)
+                ReadShortcuts(node, shortcutsNode, yaml);
             if (YamlFile.Get(definition, "button") is { } buttonNode)
                 ReadButton(node, buttonNode, yaml);
             if (YamlFile.Get(definition, "slider") is { } sliderNode)
@@ -244,7 +246,11 @@ public static class SceneLoader
             return node;
         }
 
-        private static void ReadText(SceneObject node, YamlNode textNode, YamlFile yaml)
+        /// <summary>
+        /// "text: …" or "text: { value | key, size, color, align, wrap }": a literal, or the key of a text in
+        /// content/texts, shown in the language the game speaks.
+        /// </summary>
+        private void ReadText(SceneObject node, YamlNode textNode, YamlFile yaml)
         {
             if (textNode is YamlScalarNode scalar)
             {
@@ -253,10 +259,19 @@ public static class SceneLoader
             }
             if (yaml.Mapping(textNode, "text") is not { } mapping)
                 return;
-            yaml.OnlyKeys(mapping, "text", "value", "size", "color", "align", "wrap");
+            yaml.OnlyKeys(mapping, "text", "value", "key", "size", "color", "align", "wrap");
             var style = TextStyle.Default;
             if (YamlFile.Get(mapping, "value") is { } value)
                 node.Text = yaml.Scalar(value, "text value");
+            if (YamlFile.Get(mapping, "key") is { } keyNode && yaml.Scalar(keyNode, "text key") is { } key)
+            {
+                if (node.Text is not null)
+                    yaml.Problem(keyNode, "a text has a value or a key, not both");
+                else if (!runtime.Texts.TryGetValue(key, out var text))
+                    yaml.Problem(keyNode, $"unknown text key '{key}' (texts are the keys of the files in content/texts)");
+                else
+                    (node.TextKey, node.Text) = (key, text);
+            }
             if (YamlFile.Get(mapping, "size") is { } size && yaml.Scalar(size, "text size") is { } sizeText)
             {
                 if (FieldValues.TryParse(typeof(float), sizeText, out var parsed) && parsed is float points && points > 0 && YamlFile.InRange(points))
@@ -296,6 +311,24 @@ public static class SceneLoader
             node.AvailableWithSaveNotCounting = keys;
         }
 
+        /// <summary>"shortcuts: [down, back]": the keys a host presses the object with, each one of <see cref="Shortcuts.Names"/>.</summary>
+        private static void ReadShortcuts(SceneObject node, YamlNode shortcutsNode, YamlFile yaml)
+        {
+            if (yaml.Sequence(shortcutsNode, "shortcuts (a list of keys)") is not { } list)
+                return;
+            var shortcuts = new List<string>();
+            foreach (var item in list)
+            {
+                if (yaml.Scalar(item, "a shortcut") is not { } shortcut)
+                    continue;
+                if (Shortcuts.Names.Contains(shortcut, StringComparer.Ordinal))
+                    shortcuts.Add(shortcut);
+                else
+                    yaml.Problem(item, $"unknown shortcut '{shortcut}' (shortcuts: {string.Join(", ", Shortcuts.Names)})");
+            }
+            node.Shortcuts = shortcuts;
+        }
+
         private void ReadButton(SceneObject node, YamlNode buttonNode, YamlFile yaml)
         {
             if (yaml.Sequence(buttonNode, "button (a list of calls)") is not { } calls)
@@ -315,11 +348,16 @@ public static class SceneLoader
             return bound;
         }
 
+        /// <summary>
+        /// "slider: { call, min, max, value, setting }": a call with one float argument gets the value; a slider that
+        /// keeps a player's setting (one of <see cref="PlayerSettings.NumberNames"/>) shows it and writes it, and
+        /// needs no call.
+        /// </summary>
         private void ReadSlider(SceneObject node, YamlNode sliderNode, YamlFile yaml)
         {
             if (yaml.Mapping(sliderNode, "slider") is not { } mapping)
                 return;
-            yaml.OnlyKeys(mapping, "slider", "call", "min", "max", "value");
+            yaml.OnlyKeys(mapping, "slider", "call", "min", "max", "value", "setting");
             float Number(string key, float fallback)
             {
                 if (YamlFile.Get(mapping, key) is not { } valueNode || yaml.Scalar(valueNode, key) is not { } text)
@@ -334,15 +372,39 @@ public static class SceneLoader
             var value = Number("value", min);
             if (min >= max)
                 yaml.Problem(mapping, "slider min should be below max");
-            if (YamlFile.Get(mapping, "call") is not { } callNode || yaml.Scalar(callNode, "slider call") is not { } text)
+            var setting = YamlFile.Get(mapping, "setting") is { } settingNode ? yaml.Scalar(settingNode, "slider setting") : null;
+            if (setting is not null && !PlayerSettings.NumberNames.Contains(setting, StringComparer.Ordinal))
             {
-                yaml.Problem(mapping, "a slider needs a call to an operation with one float argument");
+                yaml.Problem(YamlFile.Get(mapping, "setting")!, $"unknown setting '{setting}' (settings a slider keeps: {string.Join(", ", PlayerSettings.NumberNames)})");
+                return;
+            }
+            var callNode = YamlFile.Get(mapping, "call");
+            var text = callNode is null ? null : yaml.Scalar(callNode, "slider call");
+            if (text is null && setting is null)
+            {
+                yaml.Problem(mapping, "a slider needs a call to an operation with one float argument, or a setting to keep");
                 return;
             }
             laterBindings.Add(scene =>
             {
-                if (ResolveCall(scene, text, callNode, yaml, [typeof(float)]) is var (target, method))
-                    node.Slider = new Slider(text, method.CreateDelegate<Action<float>>(target), min, max, value);
+                Action<float>? call = null;
+                if (text is not null)
+                {
+                    if (ResolveCall(scene, text, callNode!, yaml, [typeof(float)]) is not var (target, method))
+                        return;
+                    call = method.CreateDelegate<Action<float>>(target);
+                }
+                if (setting is null)
+                {
+                    node.Slider = new Slider(text!, call!, min, max, value);
+                    return;
+                }
+                var settings = runtime.Services.PlayerSettings;
+                node.Slider = new Slider(text ?? $"setting {setting}", volume =>
+                {
+                    settings.SetNumber(setting, volume);
+                    call?.Invoke(volume);
+                }, min, max, value, () => settings.Number(setting));
             });
         }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using InakaEscape.Engine.Loading;
 using Microsoft.Extensions.Logging;
@@ -222,24 +221,14 @@ public sealed class SaveStore : IDisposable
     /// <summary>Moves the file (or the link) aside under a name no other file has, and warns.</summary>
     private static void SetAside(string filePath, string reason, ILogger log, TimeProvider time)
     {
-        var stamp = time.GetUtcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        for (var attempt = 1; ; attempt++)
+        try
         {
-            var aside = attempt == 1 ? $"{filePath}.corrupt-{stamp}" : $"{filePath}.corrupt-{stamp}-{attempt}";
-            try
-            {
-                File.Move(filePath, aside, overwrite: false);
-                log.LogWarning("The save file {Path} could not be used ({Reason}); it was moved to {Aside} and the game starts with no saved progress.", filePath, reason, aside);
-                return;
-            }
-            catch (IOException) when (File.Exists(aside) || Directory.Exists(aside))
-            {
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                log.LogWarning("The save file {Path} could not be used ({Reason}) nor moved aside ({MoveReason}); the game starts with no saved progress.", filePath, reason, moveError.Message);
-                return;
-            }
+            var aside = DamagedFile.SetAside(filePath, time);
+            log.LogWarning("The save file {Path} could not be used ({Reason}); it was moved to {Aside} and the game starts with no saved progress.", filePath, reason, aside);
+        }
+        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+        {
+            log.LogWarning("The save file {Path} could not be used ({Reason}) nor moved aside ({MoveReason}); the game starts with no saved progress.", filePath, reason, moveError.Message);
         }
     }
 }

@@ -33,8 +33,8 @@ public abstract class Component
     /// <summary>The log; lines of controllers go at information or warning level.</summary>
     protected ILogger Log => log ??= Services.LoggerFactory.CreateLogger(LogCategoryPrefix + GetType().Name);
 
-    /// <summary>The game's texts by key (content/texts), so that wording lives in content rather than in code.</summary>
-    protected IReadOnlyDictionary<string, string> Texts => Scene.Runtime.Content.Texts;
+    /// <summary>The game's texts by key (content/texts) in the language the game speaks, so that wording lives in content rather than in code.</summary>
+    protected IReadOnlyDictionary<string, string> Texts => Scene.Runtime.Texts;
 
     /// <summary>This controller's own audio source: each play sounds once, over whatever is playing.</summary>
     protected AudioSource Audio => audio ??= new AudioSource(this, Services.Audio);
@@ -61,7 +61,7 @@ public abstract class Component
     }
 
     /// <summary>Runs one of this controller's steps after a delay in seconds of game time.</summary>
-    protected void Schedule(Action step, double seconds) => Scene.Scheduler.Schedule(step, seconds);
+    protected void Schedule(Action step, double seconds) => Scene.Scheduler.Schedule(step, seconds, owner: this);
 
     /// <summary>
     /// Starts a timed routine: its first step runs now, each later one at the first frame after its wait is over

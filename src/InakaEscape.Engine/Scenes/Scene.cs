@@ -145,7 +145,7 @@ public sealed class Scene
 
     /// <summary>
     /// Takes the top-level object of a node out of the scene now, with everything on it: its components are destroyed
-    /// as at an unload and take no further part in frames.
+    /// as at an unload and take no further part in frames, and the steps they scheduled are dropped.
     /// </summary>
     internal void Remove(SceneObject node)
     {
@@ -159,6 +159,7 @@ public sealed class Scene
                 objectsByName.Remove(each.Name);
             each.Scene = null;
         }
+        Scheduler.DropStepsOf(root.SelfAndDescendants().SelectMany(each => each.Components).ToHashSet<object>());
         TreeChanged();
         Destroy(root);
         MarkChanged();
@@ -200,7 +201,8 @@ public sealed class Scene
     {
         foreach (var component in node.SelfAndDescendants().Where(n => n.IsDrawn).SelectMany(n => n.Components).ToList())
         {
-            if (component.IsAwake)
+            // An earlier Awake may have taken this one's object out of the scene.
+            if (component.IsAwake || component.Object.Scene != this)
                 continue;
             component.IsAwake = true;
             component.Awake();

@@ -38,6 +38,16 @@ public sealed class SceneObject
             TextStyle = style ?? TextStyle.Default,
         };
 
+    /// <summary>A detached text with nothing under it: the words alone, over what the host drew before.</summary>
+    public static SceneObject DetachedText(string name, Vector2 position, Vector2 size, string text, TextStyle style) =>
+        new(name, shown: true)
+        {
+            LocalPosition = new Vector3(position, 0),
+            Size = size,
+            Text = text,
+            TextStyle = style,
+        };
+
     /// <summary>Unique name of the object in its scene.</summary>
     public string Name { get; }
 
@@ -109,6 +119,9 @@ public sealed class SceneObject
 
     public TextStyle TextStyle { get; internal set; } = TextStyle.Default;
 
+    /// <summary>The key of content/texts the scene gave the text by: the text follows the language the game speaks.</summary>
+    public string? TextKey { get; internal set; }
+
     /// <summary>The calls a tap on this object runs, in order; none when it is not a button.</summary>
     public Button? Button { get; internal set; }
 
@@ -152,6 +165,9 @@ public sealed class SceneObject
     public bool IsAvailable =>
         AvailableWithSaveNotCounting is not { } ignored || Scene is not { } scene
         || scene.Runtime.Services.SaveStore.Values.Keys.Any(key => !ignored.Contains(key, StringComparer.Ordinal));
+
+    /// <summary>The keys a host presses the object with besides a click (<see cref="Scenes.Shortcuts"/>).</summary>
+    public IReadOnlyList<string> Shortcuts { get; internal set; } = [];
 
     /// <summary>Line of the scene file that declared the object, for messages.</summary>
     public string Origin { get; internal set; } = "";

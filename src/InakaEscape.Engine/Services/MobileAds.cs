@@ -84,6 +84,13 @@ public interface IRewardedAd
     void Show();
 }
 
+/// <summary>A component that keeps an interstitial: scripts reach it here to tell it what the network did.</summary>
+public interface IHoldsInterstitial
+{
+    /// <summary>The interstitial the component holds now, or none before it has asked for one.</summary>
+    IInterstitialAd? Interstitial { get; }
+}
+
 /// <summary>A full-screen advertisement of the first network, shown once after it has loaded and destroyed after its close.</summary>
 public interface IInterstitialAd
 {

@@ -10,8 +10,9 @@ namespace InakaEscape.Game;
 
 /// <summary>
 /// The game controller: progress flags, the scene objects that show the progress, the sound slots, and the state of
-/// the hint and of the rewarded advertisement. The fields keep their declaration order; selection flags are private.
+/// the hint and of the rewarded advertisement. The scene binds the public fields by name; selection flags are private.
 /// </summary>
+/// <remarks>Names: see docs/glossary.md.</remarks>
 public sealed partial class Item : Component
 {
     public SoundClip se;

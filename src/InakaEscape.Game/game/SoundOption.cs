@@ -7,6 +7,7 @@ namespace InakaEscape.Game;
 /// The background-music volume: the sound panel's volume control passes its value here, and it goes to the mixer's
 /// "BGMVol" as it is. Nothing is saved, so every launch starts from the mixer's own value.
 /// </summary>
+/// <remarks>Names: see docs/glossary.md.</remarks>
 public sealed class SoundOption : Component
 {
     /// <summary>The platform's mixer, whose music group the parameter "BGMVol" controls.</summary>

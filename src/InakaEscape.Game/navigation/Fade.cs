@@ -7,6 +7,7 @@ namespace InakaEscape.Game;
 /// <see cref="speed"/> every frame while shown, keeping the colour the image had when the component started.
 /// The step is per frame, not per second, and the opacity has no upper bound (from 1 on the image is opaque).
 /// </summary>
+/// <remarks>Names: see docs/glossary.md.</remarks>
 public sealed class Fade : Component
 {
     /// <summary>Opacity for the next frame; hiding the object pauses the ramp and showing it resumes from here.</summary>

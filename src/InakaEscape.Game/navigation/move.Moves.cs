@@ -1,8 +1,8 @@
 namespace InakaEscape.Game;
 
-#pragma warning disable CS8981 // The scene and the other controllers know the class by this name.
+#pragma warning disable CS8981, IDE1006 // The scene and the other controllers know the class by this name.
 public sealed partial class move
-#pragma warning restore CS8981
+#pragma warning restore CS8981, IDE1006
 {
     /// <summary>
     /// The moves: each displays its view, shows the objects of the view it reaches and hides those of the views it is

@@ -1,8 +1,8 @@
 namespace InakaEscape.Game;
 
-#pragma warning disable CS8981 // The scene and the other controllers know the class by this name.
+#pragma warning disable CS8981, IDE1006 // The scene and the other controllers know the class by this name.
 public sealed partial class move
-#pragma warning restore CS8981
+#pragma warning restore CS8981, IDE1006
 {
     /// <summary>
     /// Puzzle panels open on top of whatever is shown and touch nothing else; the puzzle controllers hide them when

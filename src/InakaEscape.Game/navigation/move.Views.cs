@@ -2,9 +2,9 @@ using System.Numerics;
 
 namespace InakaEscape.Game;
 
-#pragma warning disable CS8981 // The scene and the other controllers know the class by this name.
+#pragma warning disable CS8981, IDE1006 // The scene and the other controllers know the class by this name.
 public sealed partial class move
-#pragma warning restore CS8981
+#pragma warning restore CS8981, IDE1006
 {
     /// <summary>Views lie side by side on the panel, one screen apart: columns 1500 units, rows 2500.</summary>
     private const int ColumnWidth = 1500;

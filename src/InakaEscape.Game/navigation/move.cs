@@ -13,9 +13,10 @@ namespace InakaEscape.Game;
 /// Every operation is one row of a table (a view to display, objects to show and hide in order, one sound slot),
 /// run by <see cref="Run"/>; it keeps no state of its own: what is open is whatever is shown.
 /// </summary>
-#pragma warning disable CS8981 // The scene and the other controllers know the class by this name.
+/// <remarks>Names: see docs/glossary.md.</remarks>
+#pragma warning disable CS8981, IDE1006 // The scene and the other controllers know the class by this name.
 public sealed partial class move : Component
-#pragma warning restore CS8981
+#pragma warning restore CS8981, IDE1006
 {
     public SoundClip se;
     public SoundClip se1;

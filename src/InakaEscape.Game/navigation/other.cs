@@ -12,9 +12,10 @@ namespace InakaEscape.Game;
 /// and the toilet digits. A step shows its frame, schedules the next step, then plays its sound; frames pile up
 /// until the sequence's clear operation hides them. Nothing cancels a scheduled step.
 /// </summary>
-#pragma warning disable CS8981 // The scene knows the class by this name.
+/// <remarks>Names: see docs/glossary.md.</remarks>
+#pragma warning disable CS8981, IDE1006 // The scene knows the class by this name.
 public sealed class other : Component
-#pragma warning restore CS8981
+#pragma warning restore CS8981, IDE1006
 {
     private const double FrogSisiInterval = 1;
     private const double RisuInterval = 0.5;

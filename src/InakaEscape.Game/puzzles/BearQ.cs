@@ -11,6 +11,7 @@ namespace InakaEscape.Game;
 /// The teddy bear's four arrows, to be pressed Right, Up, Down, Up, Left. The second set of arrows, shown until the
 /// chest is unlocked, only flashes and clicks.
 /// </summary>
+/// <remarks>Names: see docs/glossary.md.</remarks>
 public sealed class BearQ : OrderPuzzle<BearQ.Arrow>
 {
     public SoundClip se;

@@ -11,6 +11,7 @@ namespace InakaEscape.Game;
 /// Six lamps of two colours; the key is there exactly while they show the winning combination, and any press that
 /// leaves them wrong takes it away again.
 /// </summary>
+/// <remarks>Names: see docs/glossary.md.</remarks>
 public sealed class BoneQ : LampPuzzle
 {
     public SoundClip se;

@@ -12,6 +12,7 @@ namespace InakaEscape.Game;
 /// continue the order starts it again. Each button only sounds, the scoop `se` and the frog `se1`; the inert pair
 /// sounds the same and touches nothing.
 /// </summary>
+/// <remarks>Names: see docs/glossary.md.</remarks>
 public sealed class FrogSisiQ : OrderPuzzle<FrogSisiQ.Figure>
 {
     public SoundClip se;

@@ -12,6 +12,7 @@ namespace InakaEscape.Game;
 /// continue the order starts it again. Button Two lights `Op` and button One lights `OneOp`, and each hiding step
 /// hides what its own button lit, whatever its name. The inert buttons only flash and click.
 /// </summary>
+/// <remarks>Names: see docs/glossary.md.</remarks>
 public sealed class KaiheiQ : OrderPuzzle<KaiheiQ.Digit>
 {
     public SoundClip se;

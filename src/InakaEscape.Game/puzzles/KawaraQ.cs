@@ -11,6 +11,7 @@ namespace InakaEscape.Game;
 /// The roof tiles' three arrows, to be pressed Right, Right, Center, Left, Right; a Right that does not continue the
 /// order starts it again. The second set of arrows only flashes and clicks.
 /// </summary>
+/// <remarks>Names: see docs/glossary.md.</remarks>
 public sealed class KawaraQ : OrderPuzzle<KawaraQ.Arrow>
 {
     public SoundClip se;

@@ -11,6 +11,7 @@ namespace InakaEscape.Game;
 /// The seven lamps of the box under the pot, each a carp facing up, right or left; set as the koi in the pond face,
 /// they reveal the reward.
 /// </summary>
+/// <remarks>Names: see docs/glossary.md.</remarks>
 public sealed class KoiQ : LampPuzzle
 {
     public SoundClip se;

@@ -9,6 +9,7 @@ namespace InakaEscape.Game;
 /// picture and tests all lamps against the winning combination; the panels differ only in their lamps, colours,
 /// starting colours, winning combination and what a success does. Success is not latched: every press tests again.
 /// </summary>
+/// <remarks>Names: see docs/glossary.md.</remarks>
 public abstract class LampPuzzle : Component
 {
     private const double PanelCloseSeconds = 0.5;

@@ -8,6 +8,7 @@ using InakaEscape.Engine.Scenes;
 namespace InakaEscape.Game;
 
 /// <summary>Six dolls, to be pressed from the first to the sixth.</summary>
+/// <remarks>Names: see docs/glossary.md.</remarks>
 public sealed class NinQ : OrderPuzzle<NinQ.Doll>
 {
     public SoundClip se;

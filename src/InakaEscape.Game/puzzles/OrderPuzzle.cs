@@ -9,6 +9,7 @@ namespace InakaEscape.Game;
 /// feedback and leaves the counters as they were. Correct and wrong presses look and sound the same. Inert twins of
 /// the buttons give the same feedback and never touch the counters.
 /// </summary>
+/// <remarks>Names: see docs/glossary.md.</remarks>
 public abstract class OrderPuzzle<TButton> : Component where TButton : struct, Enum
 {
     private readonly PressTable<TButton> table;

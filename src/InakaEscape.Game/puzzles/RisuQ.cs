@@ -11,6 +11,7 @@ namespace InakaEscape.Game;
 /// The squirrel's four arrows, to be pressed Front, Right, Left, Down; the front arrow lights the highlight `Up`.
 /// The second set of arrows only flashes and clicks.
 /// </summary>
+/// <remarks>Names: see docs/glossary.md.</remarks>
 public sealed class RisuQ : OrderPuzzle<RisuQ.Arrow>
 {
     public SoundClip se;

@@ -10,6 +10,7 @@ namespace InakaEscape.Game;
 /// <summary>
 /// Ten letter lamps, each cycling through a blank and seven letters; spelling the right words reveals the reward.
 /// </summary>
+/// <remarks>Names: see docs/glossary.md.</remarks>
 public sealed class ToiletQ : LampPuzzle
 {
     public SoundClip se;

@@ -8,6 +8,7 @@ using InakaEscape.Engine.Scenes;
 namespace InakaEscape.Game;
 
 /// <summary>The pot's four arrows, to be pressed Right, Up, Down, Down, Left. It has no inert twin.</summary>
+/// <remarks>Names: see docs/glossary.md.</remarks>
 public sealed class TuboQ : OrderPuzzle<TuboQ.Arrow>
 {
     public SoundClip se;

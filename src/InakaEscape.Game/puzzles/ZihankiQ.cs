@@ -11,6 +11,7 @@ namespace InakaEscape.Game;
 /// The eight blue-or-red buttons of the small vending machine in the kitchen; lit like the big vending machine's
 /// buttons, they reveal the reward.
 /// </summary>
+/// <remarks>Names: see docs/glossary.md.</remarks>
 public sealed class ZihankiQ : LampPuzzle
 {
     public SoundClip se;

@@ -10,6 +10,7 @@ namespace InakaEscape.Game;
 /// <summary>
 /// Four digit lamps for a time from the timetable; the right time reveals the reward.
 /// </summary>
+/// <remarks>Names: see docs/glossary.md.</remarks>
 public sealed class ZikokuQ : LampPuzzle
 {
     public SoundClip se;

@@ -11,6 +11,7 @@ namespace InakaEscape.Game;
 /// The inert twin of the timetable's digit lamps: they turn and click like the live ones, but their solution only
 /// goes to the log.
 /// </summary>
+/// <remarks>Names: see docs/glossary.md.</remarks>
 public sealed class ZikokuQF : LampPuzzle
 {
     public SoundClip se;

@@ -4,6 +4,7 @@ namespace InakaEscape.Game;
 /// Shows its interstitial on every call, and whenever the app comes back from the background; with none loaded,
 /// a call falls back to the second network's default advertisement.
 /// </summary>
+/// <remarks>Names: see docs/glossary.md.</remarks>
 public sealed class AdsInterstial : InterstitialAdComponent
 {
     private const string GameIdSetting = "Ads.SecondNetworkGameId";

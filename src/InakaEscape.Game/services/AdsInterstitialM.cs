@@ -3,6 +3,7 @@ using Microsoft.Extensions.Logging;
 namespace InakaEscape.Game;
 
 /// <summary>Shows its interstitial on every third call; a third call that finds none loaded is tried again by the next.</summary>
+/// <remarks>Names: see docs/glossary.md.</remarks>
 public sealed class AdsInterstitialM : InterstitialAdComponent
 {
     /// <summary>Calls since the last showing: 0, 1 or 2.</summary>

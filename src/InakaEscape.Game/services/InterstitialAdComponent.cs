@@ -8,7 +8,8 @@ namespace InakaEscape.Game;
 /// Keeps one interstitial of the first advertising network loaded: requested when the component starts and again
 /// at once after every close. Its opening and its close are told to the scene through two event lists.
 /// </summary>
-public abstract class InterstitialAdComponent : Component
+/// <remarks>Names: see docs/glossary.md.</remarks>
+public abstract class InterstitialAdComponent : Component, IHoldsInterstitial
 {
     private const string InterstitialUnitSetting = "Ads.InterstitialUnitId";
 
@@ -19,6 +20,8 @@ public abstract class InterstitialAdComponent : Component
     public EventList OnClosedAd = EventList.Empty;
 
     private IInterstitialAd? interstitial;
+
+    IInterstitialAd? IHoldsInterstitial.Interstitial => interstitial;
 
     /// <summary>Whether the current interstitial has loaded; after a close, not until its replacement has.</summary>
     protected bool IsInterstitialLoaded => interstitial?.IsLoaded() == true;

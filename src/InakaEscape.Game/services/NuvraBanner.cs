@@ -9,6 +9,7 @@ namespace InakaEscape.Game;
 /// when it starts, hidden and shown again by scene bindings. The component's object outlives scene loads, and so
 /// does its banner.
 /// </summary>
+/// <remarks>Names: see docs/glossary.md.</remarks>
 public abstract class NuvraBanner : Component
 {
     /// <summary>The banner ad unit identifier that the component asks for.</summary>

@@ -8,6 +8,7 @@ namespace InakaEscape.Game;
 /// Asks the store, once, when its object first becomes active, to let the player rate the game: requests a review
 /// flow and, if the store grants one, launches it. The store decides what the player sees; the game learns nothing.
 /// </summary>
+/// <remarks>Names: see docs/glossary.md.</remarks>
 public sealed class Review : Component
 {
     protected override void Start() => RequestReviewAndroid();

@@ -29,7 +29,7 @@ public sealed class DesktopAdSettingsTests
     [InlineData(DesktopAdSettings.ReviewDialogKey, "", "ReviewDialog=Once")]
     public void A_setting_is_read_or_warned_about(string key, string value, string expected)
     {
-        var log = new RecordingLoggerProvider();
+        var log = new RecordingLog();
         var settings = DesktopAdSettings.Read(new Dictionary<string, string> { [key] = value }, log.CreateLogger(Component.LogCategoryPrefix + "Test"));
 
         var property = expected.Split(' ')[0].Split('=')[0];

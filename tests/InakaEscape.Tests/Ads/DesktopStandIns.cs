@@ -4,6 +4,7 @@ using InakaEscape.Desktop.Window;
 using InakaEscape.Engine.Hosting;
 using InakaEscape.Engine.Scenes;
 using InakaEscape.Engine.Services;
+using InakaEscape.Tests.Game;
 using Microsoft.Extensions.Logging.Abstractions;
 
 namespace InakaEscape.Tests.Ads;
@@ -16,10 +17,12 @@ internal sealed class DesktopStandIns
 {
     private readonly NotificationQueue queue = new();
 
-    public DesktopStandIns(DesktopAdSettings? settings = null, double chance = 0.5, string? reviewMarker = null)
+    /// <summary>The stand-ins, their test advertisements written in the shipped texts of <paramref name="language"/>.</summary>
+    public DesktopStandIns(DesktopAdSettings? settings = null, double chance = 0.5, string? reviewMarker = null, string language = "ja")
     {
         Settings = settings ?? DesktopAdSettings.Defaults;
-        Ads = new DesktopAdServices(Settings, queue, () => chance, reviewMarker ?? Path.Combine(Path.GetTempPath(), $"inaka-review-{Guid.NewGuid():N}"), NullLogger.Instance);
+        Ads = new DesktopAdServices(Settings, queue, () => chance, reviewMarker ?? Path.Combine(Path.GetTempPath(), $"inaka-review-{Guid.NewGuid():N}"), NullLogger.Instance,
+            new TestAdLook(PresentScene.Content.Pictures, () => PresentScene.Content.TextsIn(language)));
     }
 
     public DesktopAdSettings Settings { get; }

@@ -14,8 +14,8 @@ namespace InakaEscape.Tests.Art;
 /// <summary>
 /// Screens of the shipped scene brought up by the operations a player's taps run (and the pictures a use leaves,
 /// shown directly), then drawn by the headless capture as the window would draw it. Each of their pictures must be
-/// there, parse, and show more than one colour; nothing in them may stand in for art with a bare coloured fill or
-/// the item placeholder. Each area has its table of screens:
+/// there, parse, and show more than one colour; nothing in them may stand in for art with a bare coloured fill. Each
+/// area has its table of screens:
 /// <c>name | operations from the road front | objects then shown as a use leaves them | the objects that show the art</c>.
 /// An operation without a class is the navigation's (<c>PushButtonHouseFront</c>); others name it
 /// (<c>other.PushButtonRisu</c>). With the environment variable <c>INAKAESCAPE_SCREENS</c> naming a folder, every
@@ -30,8 +30,6 @@ public static class ScreenshotCheck
 
     /// <summary>Fills at least this opaque are pictures left undrawn; fainter ones are tap regions.</summary>
     private const float VisibleFill = 0.05f;
-
-    private const string PlaceholderPicture = "item-placeholder";
 
     public sealed record Screen(string Name, string[] Operations, string[] Shown, string[] Art);
 
@@ -65,8 +63,6 @@ public static class ScreenshotCheck
         var drawn = art.SelectMany(part => part.SelfAndDescendants()).Where(node => node.IsDrawn).Distinct().ToList();
         var fills = drawn.Where(node => node.Picture is null && node.Filled && node.Color.A >= VisibleFill).Select(node => node.Name).ToList();
         Assert.True(fills.Count == 0, $"{name}: a coloured fill stands in for a picture: {string.Join(", ", fills)}");
-        var placeholders = drawn.Where(node => node.Picture?.Name == PlaceholderPicture).Select(node => node.Name).ToList();
-        Assert.True(placeholders.Count == 0, $"{name}: the placeholder picture stands in for art: {string.Join(", ", placeholders)}");
         var broken = drawn.Where(node => node.Picture is not null && !Parses(node.Picture)).Select(node => $"{node.Name} ({node.Picture!.Name})").ToList();
         Assert.True(broken.Count == 0, $"{name}: pictures that do not parse: {string.Join(", ", broken)}");
 

@@ -32,6 +32,7 @@ public sealed class SolidPanelTests
     [InlineData("HomeB", "HomeBox")]
     [InlineData("DeleteDialog", "DeleteDialogBox")]
     [InlineData("Saisyo", "SaisyoBox")]
+    [InlineData("SettingsB", "SettingsBox")]
     public void Nothing_of_the_view_shows_through_the_box(string panel, string box)
     {
         using var overFront = Capture(panel, new Vector3(0, 0, 0));

@@ -98,7 +98,7 @@ public sealed class ScriptCommandTests
     [Fact]
     public void A_scene_that_cannot_load_stops_the_script_with_its_problems() =>
         Assert.Equal(
-            ["script:2: scene 'Nowhere' has content problems:\n  content/scenes: no scene file declares 'scene: Nowhere' (scenes: Exhibit, First, FrameOrder, LifeCycle, Present, Second, Steps)"
+            ["script:2: scene 'Nowhere' has content problems:\n  content/scenes: no scene file declares 'scene: Nowhere' (scenes: Exhibit, First, FrameOrder, LifeCycle, Present, Second, Steps, Succession)"
                 .ReplaceLineEndings()],
             ScriptFixture.Failures("store clear\nscene Nowhere\nexpect scene Nowhere"));
 

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using InakaEscape.Desktop;
+using InakaEscape.Engine.Automation;
 using Xunit;
 
 namespace InakaEscape.Tests.Desktop;
@@ -66,6 +67,18 @@ public sealed class CommandLineTests
         var error = Assert.Single(errors.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith(expected.Replace("{folder}", folder.Path, StringComparison.Ordinal), error, StringComparison.Ordinal);
         Assert.Empty(output.ToString());
+    }
+
+    [Fact]
+    public void Script_help_prints_the_language_and_the_readme_holds_the_same_reference()
+    {
+        var output = new StringWriter();
+        DesktopCommandLine.Create().Parse(["script", "--help"]).Invoke(new InvocationConfiguration { Output = output, Error = new StringWriter() });
+        var readme = File.ReadAllText(Path.Combine(DesktopFixture.RepositoryContent(), "..", "README.md")).ReplaceLineEndings("\n");
+        var block = readme.Split("(as `script --help` prints it, from the runner's own table of commands):\n\n```\n")[1].Split("\n```")[0];
+
+        Assert.Contains(ScriptRunner.LanguageReference, output.ToString().ReplaceLineEndings("\n"), StringComparison.Ordinal);
+        Assert.Equal(ScriptRunner.LanguageReference, block);
     }
 
     private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);

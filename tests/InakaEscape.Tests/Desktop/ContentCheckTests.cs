@@ -26,7 +26,7 @@ public sealed class ContentCheckTests : IDisposable
         { "pictures/title.svg", $"{Svg}\n<rect width=\"10\"", "content/pictures/title.svg:2: the SVG is not well-formed XML: Unexpected end of file" },
         { "pictures/title.svg", "<html>\n<body>a page</body></html>", "content/pictures/title.svg:1: it is not an SVG picture: its root element is <html>" },
         { "pictures/title.svg", $"{Svg}\n<image href=\"http://127.0.0.1:9/a.png\" width=\"10\" height=\"10\"/><rect width=\"10\" height=\"10\"/></svg>", "content/pictures/title.svg:2: <image> shows 'http://127.0.0.1:9/a.png', which is not embedded data: it is not drawn" },
-        { "texts/texts.yaml", "greeting: こんにちは\nfarewell: \"\xff\"\n", "content/texts/texts.yaml:2: the line is not valid UTF-8 (byte 0xFF at byte 12 of the line); save the file as UTF-8" },
+        { "texts/texts.yaml", "greeting: { ja: こんにちは }\nfarewell: { ja: \"\xff\" }\n", "content/texts/texts.yaml:2: the line is not valid UTF-8 (byte 0xFF at byte 18 of the line); save the file as UTF-8" },
         { "scenes/copy.yaml", "scene: Present\nobjects: []\n", "content/scenes/present.yaml:1: scene 'Present' is also declared at content/scenes/copy.yaml:1; that file is the scene" },
         { "sounds/sounds.yaml", "Click: {layers: [{freq: 440, gain: 99}]}\n", "content/sounds/sounds.yaml:1: clip 'Click': layers[0].gain: should be from -60 to 24 (dB), not 99" },
     };
@@ -59,7 +59,7 @@ public sealed class ContentCheckTests : IDisposable
     {
         LayOut();
         File.WriteAllText(Path.Combine(Content, "sounds", "sounds.yaml"), "Click: {tempo: 60, parts: [{notes: 'r 1', layers: [{}]}]}\n");
-        const string expected = "content/sounds/sounds.yaml:1: clip 'Click': renders silent; raise a gain or add a layer that sounds";
+        const string Expected = "content/sounds/sounds.yaml:1: clip 'Click': renders silent; raise a gain or add a layer that sounds";
         var script = Path.Combine(folder.Path, "title.script");
         File.WriteAllText(script, "scene\nframes 1\nexpect shown @Title\n");
         var wavs = Path.Combine(folder.Path, "wavs");
@@ -68,14 +68,14 @@ public sealed class ContentCheckTests : IDisposable
         var sounds = Run((content, output, errors) => DesktopGame.WriteSounds(new DirectoryInfo(wavs), content, output, errors), out var soundsCode);
         var scripts = Run((content, output, errors) => DesktopGame.RunScripts([script], content, null, output, errors), out var scriptCode);
 
-        Assert.StartsWith(expected, Assert.Single(check[..^1]), StringComparison.Ordinal);
+        Assert.StartsWith(Expected, Assert.Single(check[..^1]), StringComparison.Ordinal);
         Assert.Equal((1, 1, 0), (checkCode, soundsCode, scriptCode));
         Assert.Equal(check, sounds);
         Assert.False(Directory.Exists(wavs));
         Assert.Equal([$"{script}: passed (3 commands)"], scripts);
     }
 
-    [Fact]
+    [JapaneseFontFact]
     public void The_small_content_itself_passes_and_its_script_runs()
     {
         LayOut();
@@ -86,7 +86,9 @@ public sealed class ContentCheckTests : IDisposable
         var scripts = Run((content, output, errors) => DesktopGame.RunScripts([script], content, null, output, errors), out var scriptCode);
 
         Assert.Equal((0, 0), (checkCode, scriptCode));
-        Assert.StartsWith("No problems in ", Assert.Single(check), StringComparison.Ordinal);
+        Assert.Collection(check,
+            line => Assert.StartsWith("No problems in ", line, StringComparison.Ordinal),
+            line => Assert.StartsWith("Texts are drawn with ", line, StringComparison.Ordinal));
         Assert.Equal([$"{script}: passed (3 commands)"], scripts);
     }
 
@@ -123,7 +125,8 @@ public sealed class ContentCheckTests : IDisposable
         File.WriteAllText(Path.Combine(Content, "scenes", "present.yaml"), "scene: Present\nobjects:\n  - name: Title\n    picture: title\n    text: 田舎\n");
         File.WriteAllText(Path.Combine(Content, "pictures", "title.svg"), $"{Svg}<rect width=\"10\" height=\"10\"/></svg>");
         File.WriteAllText(Path.Combine(Content, "sounds", "sounds.yaml"), "Click: {layers: [{freq: 440}]}\n");
-        File.WriteAllText(Path.Combine(Content, "texts", "texts.yaml"), "greeting: こんにちは\n");
+        File.WriteAllText(Path.Combine(Content, "texts", "texts.yaml"), "greeting: { ja: こんにちは }\n");
+        File.WriteAllText(Path.Combine(Content, "languages.yaml"), "[ja]\n");
     }
 
     /// <summary>Runs a command on the content folder; the lines it wrote to its output and its errors, in order.</summary>

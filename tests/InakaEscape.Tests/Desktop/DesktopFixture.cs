@@ -50,3 +50,13 @@ public sealed class JapaneseFontFactAttribute : FactAttribute
             Skip = "No font with Japanese glyphs is installed: install one (on Debian: sudo apt install fonts-noto-cjk) to run this test.";
     }
 }
+
+/// <summary>A theory that needs a font with Japanese glyphs, skipped where none is installed.</summary>
+public sealed class JapaneseFontTheoryAttribute : TheoryAttribute
+{
+    public JapaneseFontTheoryAttribute()
+    {
+        if (!DesktopFixture.Font.HasJapanese)
+            Skip = new JapaneseFontFactAttribute().Skip;
+    }
+}

@@ -34,12 +34,12 @@ public sealed class LineBreakerTests
     [Fact]
     public void No_line_is_wider_than_the_width_where_a_break_is_allowed()
     {
-        const string story = "冬のある日、バスを降りると、そこは見知らぬ田舎だった。「ここはどこ？」古い家の戸は固く閉ざされている。";
+        const string Story = "冬のある日、バスを降りると、そこは見知らぬ田舎だった。「ここはどこ？」古い家の戸は固く閉ざされている。";
         for (var width = 3; width <= 20; width++)
         {
-            var lines = LineBreaker.Wrap(story, width, line => line.Length);
+            var lines = LineBreaker.Wrap(Story, width, line => line.Length);
 
-            Assert.Equal(story, string.Concat(lines));
+            Assert.Equal(Story, string.Concat(lines));
             Assert.All(lines, line => Assert.InRange(line.Length, 1, width));
             Assert.All(lines.Skip(1), line => Assert.DoesNotContain(line[0], "。、」）！？"));
             Assert.All(lines, line => Assert.DoesNotContain(line[^1], "「（"));

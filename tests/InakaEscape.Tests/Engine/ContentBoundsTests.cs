@@ -22,7 +22,7 @@ public sealed class ContentBoundsTests
     public static TheoryData<string, string, string[]> Cases => new()
     {
         { "sounds/c.yaml", "c:\n  ? [peak]\n  : -3\n", ["content/sounds/c.yaml:2: a key should be a single value, not a list"] },
-        { "texts/t.yaml", "? {a: 1}\n: 一\nb: 二\n", ["content/texts/t.yaml:1: a key should be a single value, not a mapping"] },
+        { "texts/t.yaml", "? {a: 1}\n: { ja: 一 }\nb: { ja: 二 }\n", ["content/texts/t.yaml:1: a key should be a single value, not a mapping"] },
         {
             "scenes/broken.yaml", Scene + "    components:\n      - class: SceneSwitcher\n        fields: { nextScene: First, [colour]: red }\n",
             ["content/scenes/broken.yaml:6: a key should be a single value, not a list"]
@@ -73,8 +73,8 @@ public sealed class ContentBoundsTests
             ]
         },
         {
-            "texts/t.yaml", "a: 一\nb: \"\xff\xfe\"\nc: 三\n",
-            ["content/texts/t.yaml:2: the line is not valid UTF-8 (byte 0xFF at byte 5 of the line); save the file as UTF-8"]
+            "texts/t.yaml", "a: { ja: 一 }\nb: { ja: \"\xff\xfe\" }\nc: { ja: 三 }\n",
+            ["content/texts/t.yaml:2: the line is not valid UTF-8 (byte 0xFF at byte 11 of the line); save the file as UTF-8"]
         },
         {
             "scenes/broken.yaml", Scene + "  - name: Sign\n    text: \"札\xc3\"\n",
@@ -100,6 +100,7 @@ public sealed class ContentBoundsTests
         if (!file.StartsWith("scenes/", StringComparison.Ordinal))
             File.WriteAllText(Path.Combine(root.Path, "scenes", "broken.yaml"), Scene);
         File.WriteAllText(Path.Combine(root.Path, "scenes", "broken-empty.yaml"), "objects: []\n");
+        File.WriteAllText(Path.Combine(root.Path, "languages.yaml"), "[ja]\n");
         File.WriteAllBytes(Path.Combine(root.Path, file), Bytes(text));
         var content = GameContent.Load(root.Path, [typeof(Switchboard).Assembly]);
 

@@ -9,21 +9,22 @@ public sealed class ContentEntriesTests
 {
     [Theory]
     [InlineData("sounds", "a: { layers: [] }\n", "b: { layers: [] }\na: { layers: [] }\n", "content/sounds/2.yaml:2: clip name 'a' is also defined at content/sounds/1.yaml:1")]
-    [InlineData("texts", "a: 一\n", "b: 二\na: 三\n", "content/texts/2.yaml:2: text key 'a' is also defined at content/texts/1.yaml:1")]
+    [InlineData("texts", "a: { ja: 一 }\n", "b: { ja: 二 }\na: { ja: 三 }\n", "content/texts/2.yaml:2: text key 'a' is also defined at content/texts/1.yaml:1")]
     public void A_name_defined_twice_is_a_problem_and_the_first_definition_stays(string folder, string first, string second, string problem)
     {
         using var root = new TemporaryFolder();
         Directory.CreateDirectory(Path.Combine(root.Path, folder));
         File.WriteAllText(Path.Combine(root.Path, folder, "1.yaml"), first);
         File.WriteAllText(Path.Combine(root.Path, folder, "2.yaml"), second);
+        File.WriteAllText(Path.Combine(root.Path, "languages.yaml"), "[ja]\n");
 
         var content = GameContent.Load(root.Path, []);
 
         Assert.Equal([problem], content.Problems.Select(p => p.ToString()));
-        var names = folder == "sounds" ? content.Clips.Keys : content.Texts.Keys;
+        var names = folder == "sounds" ? content.Clips.Keys : content.TextsIn("ja").Keys;
         Assert.Equal(["a", "b"], names.Order(StringComparer.Ordinal));
         if (folder == "texts")
-            Assert.Equal("一", content.Texts["a"]);
+            Assert.Equal("一", content.TextsIn("ja")["a"]);
         else
             Assert.Equal("content/sounds/1.yaml:1", content.Clips["a"].Origin);
     }

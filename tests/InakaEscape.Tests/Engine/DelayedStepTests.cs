@@ -48,6 +48,19 @@ public sealed class DelayedStepTests
             """);
 
     [Fact]
+    public void A_component_taken_out_of_the_scene_takes_its_pending_steps_with_it() =>
+        EngineFixture.AssertScript("""
+            scene Steps
+            frames 1
+            call StepProbe@Clockwork.ScheduleNumbered 1.5
+            call StepProbe@Attic.ScheduleNumbered 0.5
+            call StepProbe@Attic.ScheduleNumbered 1
+            call StepProbe@Clockwork.Leave
+            wait 2
+            expect log "step 1 ran at tick 31000" "step 2 ran at tick 61000"
+            """);
+
+    [Fact]
     public void A_step_due_at_the_end_of_a_wait_has_run_and_one_due_a_tick_later_has_not() =>
         EngineFixture.AssertScript("""
             scene Steps

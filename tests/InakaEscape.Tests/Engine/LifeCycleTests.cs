@@ -96,6 +96,15 @@ public sealed class LifeCycleTests
             """);
 
     [Fact]
+    public void A_component_waking_at_load_may_take_another_top_level_object_out_of_the_scene()
+    {
+        var host = EngineFixture.Host("Succession");
+        host.Frames(1);
+
+        Assert.Equal(["Heir", "Bystander"], host.Scene.Roots.Select(root => root.Name));
+    }
+
+    [Fact]
     public void Unloading_destroys_every_component_of_the_scene() =>
         EngineFixture.AssertScript("""
             scene LifeCycle

@@ -280,9 +280,4 @@ public sealed class SaveStoreTests : IDisposable
 
     private Dictionary<string, bool> Reread() =>
         System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, bool>>(File.ReadAllText(SavePath))!;
-
-    private sealed class FixedTime(DateTimeOffset now) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => now;
-    }
 }

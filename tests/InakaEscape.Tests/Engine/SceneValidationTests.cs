@@ -135,7 +135,7 @@ public sealed class SceneValidationTests : IDisposable
               - name: Room
                 colour: [1, 0, 0, 1]
             """,
-            $"{SceneFile}:4: unknown key 'colour' in an object; known keys: name, rect, shown, picture, color, text, button, slider, music, passTaps, modal, fade, shownWith, availableWithSave, components, children"
+            $"{SceneFile}:4: unknown key 'colour' in an object; known keys: name, rect, shown, picture, color, text, button, slider, music, passTaps, modal, fade, shownWith, availableWithSave, shortcuts, components, children"
         },
         {
             """
@@ -145,6 +145,34 @@ public sealed class SceneValidationTests : IDisposable
                 fade: 30
             """,
             $"{SceneFile}:4: fade should be a number of seconds from 0 to 10, not '30'"
+        },
+        {
+            """
+            scene: Broken
+            objects:
+              - name: Volume
+                slider: { min: -80, max: 0, setting: Loudness }
+            """,
+            $"{SceneFile}:4: unknown setting 'Loudness' (settings a slider keeps: MusicVolume, EffectsVolume)"
+        },
+        {
+            """
+            scene: Broken
+            objects:
+              - name: Volume
+                slider: { min: -80, max: 0 }
+            """,
+            $"{SceneFile}:4: a slider needs a call to an operation with one float argument, or a setting to keep"
+        },
+        {
+            """
+            scene: Broken
+            objects:
+              - name: Door
+                button: []
+                shortcuts: [back, escape]
+            """,
+            $"{SceneFile}:5: unknown shortcut 'escape' (shortcuts: left, right, up, down, back, menu, slot1, slot2, slot3, slot4, slot5, slot6, slot7, slot8)"
         },
         {
             """

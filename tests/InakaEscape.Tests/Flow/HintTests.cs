@@ -12,12 +12,13 @@ public sealed class HintTests
 {
     private const string EarlierText = "前に表示したヒント";
 
+    /// <summary>The Japanese of each hint in the hint file, in its order.</summary>
     private static readonly Lazy<string[]> FileTexts = new(() =>
     {
         var stream = new YamlStream();
         using var reader = new StreamReader(Path.Combine(AppContext.BaseDirectory, "content", "texts", "hints.yaml"));
         stream.Load(reader);
-        return [.. ((YamlMappingNode)stream.Documents[0].RootNode).Children.Values.Select(value => ((YamlScalarNode)value).Value!)];
+        return [.. ((YamlMappingNode)stream.Documents[0].RootNode).Children.Values.Select(value => ((YamlScalarNode)((YamlMappingNode)value)["ja"]).Value!)];
     });
 
     /// <summary>The text of a rule: the one the design gives exactly, else the rule's entry in the hint file, which keeps the list's order.</summary>

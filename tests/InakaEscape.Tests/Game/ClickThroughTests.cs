@@ -10,8 +10,9 @@ namespace InakaEscape.Tests.Game;
 /// <summary>
 /// Whatever covers the screen at a point takes a click there: over an open close-up, puzzle panel, menu panel or
 /// dialog, a click anywhere reaches only that overlay's own objects, never the view or the controls under it (only
-/// the bar and the menu button, which lie over play, stay in reach of view close-ups). Each view is reached by its
-/// own move, and its close-ups and panels are opened by tapping their openers, as a player does.
+/// the bar and the menu button, which lie over play, stay in reach of view close-ups); and the back key (Esc) closes
+/// each of them again, as its own way back does. Each view is reached by its own move, and its close-ups and panels
+/// are opened by tapping their openers, as a player does.
 /// </summary>
 public sealed class ClickThroughTests
 {
@@ -118,7 +119,10 @@ public sealed class ClickThroughTests
             foreach (var overlay in overlays)
                 problems.AddRange(ClicksOutside(scene, overlay, $"{trail} > {opener.Name} > {overlay.Name}", opened));
             if (overlays.Count > 0)
+            {
+                problems.AddRange(BackLeavesOpen(scene, overlays, $"{trail} > {opener.Name}"));
                 Explore(scene, problems, depth + 1, $"{trail} > {opener.Name}");
+            }
             Restore(scene, before);
         }
     }
@@ -145,6 +149,18 @@ public sealed class ClickThroughTests
             }
         }
         return reached.Select(name => $"{trail}: a click over it reaches {name}").ToList();
+    }
+
+    /// <summary>The overlays that one press of the back key, at the point it clicks, leaves drawn; the state is put back after.</summary>
+    private static List<string> BackLeavesOpen(PresentScene scene, List<SceneObject> overlays, string trail)
+    {
+        var before = Snapshot(scene);
+        var point = Shortcuts.PointFor(scene.Host.Scene, Shortcuts.Back);
+        if (point is { } at)
+            scene.Host.Runtime.Tap(scene.Host.Runtime.ButtonAt(at)!);
+        var open = overlays.Where(overlay => overlay.IsDrawn).Select(overlay => $"{trail}: the back key {(point is null ? "reaches nothing" : "leaves it open")} over {overlay.Name}").ToList();
+        Restore(scene, before);
+        return open;
     }
 
     private static bool IsOverlay(SceneObject node) =>

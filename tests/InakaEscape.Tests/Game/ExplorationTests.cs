@@ -7,8 +7,9 @@ namespace InakaEscape.Tests.Game;
 
 /// <summary>
 /// A player tapping at random, from the title and from games continued at several points of the solution: nothing
-/// throws, there is always something to tap within a minute of game time, and every close-up or panel that opens
-/// can be closed again by a tap on a way back that is in reach.
+/// throws, there is always something to tap within a minute of game time, every close-up or panel that opens can be
+/// closed again by a tap on a way back that is in reach and by the back key (Esc), and in a view the menu key is in
+/// reach.
 /// </summary>
 public sealed class ExplorationTests
 {
@@ -50,8 +51,12 @@ public sealed class ExplorationTests
             scene.Host.Runtime.QueueTap(chosen);
             scene.Host.Runtime.RunFrame(Pause);
             foreach (var overlay in Overlays(scene.Host.Scene).Where(hidden.Contains))
+            {
                 Assert.True(CanBeClosed(scene, overlay), $"after tapping {chosen.Name} (random tap {tap + 1}, seed {seed}) nothing in reach closes {overlay.Name}; in reach: {string.Join(", ", Player.InReach(scene.Host.Scene).Select(node => node.Name))}");
+                Assert.True(ClosesWithBack(scene, overlay), $"after tapping {chosen.Name} (random tap {tap + 1}, seed {seed}) the back key does not close {overlay.Name}; in reach: {string.Join(", ", Player.InReach(scene.Host.Scene).Select(node => node.Name))}");
+            }
             Assert.False(StrandedInAView(scene), $"after tapping {chosen.Name} (random tap {tap + 1}, seed {seed}) the view on screen has no way on");
+            Assert.False(InViewWithoutMenu(scene), $"after tapping {chosen.Name} (random tap {tap + 1}, seed {seed}) the menu key reaches nothing in the view");
         }
     }
 
@@ -59,12 +64,42 @@ public sealed class ExplorationTests
     /// In play, with nothing open over the view and no sequence running, no way to another view or into a close-up is
     /// in reach.
     /// </summary>
-    private static bool StrandedInAView(PresentScene scene)
+    private static bool StrandedInAView(PresentScene scene) =>
+        InPlainView(scene) && !Player.InReach(scene.Host.Scene).Any(node => node.Button!.Calls.Any(call => call.Text.StartsWith("move.", StringComparison.Ordinal)));
+
+    /// <summary>In play with nothing open over the view and no sequence running.</summary>
+    private static bool InPlainView(PresentScene scene)
     {
         string[] screens = ["Title", "Arasuzi", "Opning", "EOne", "White", "Black", "WhiteOp", "MenuG", "Hint", "HintA", "SoundB", "HomeB"];
-        if (screens.Any(name => scene[name].IsDrawn) || Overlays(scene.Host.Scene).Any())
-            return false;
-        return !Player.InReach(scene.Host.Scene).Any(node => node.Button!.Calls.Any(call => call.Text.StartsWith("move.", StringComparison.Ordinal)));
+        return !screens.Any(name => scene[name].IsDrawn) && !Overlays(scene.Host.Scene).Any();
+    }
+
+    /// <summary>In play, with nothing open over the view and no sequence running, the menu key presses nothing.</summary>
+    private static bool InViewWithoutMenu(PresentScene scene) =>
+        InPlainView(scene) && Shortcuts.PointFor(scene.Host.Scene, Shortcuts.Menu) is null;
+
+    /// <summary>Whether the back key, pressed once or twice (the second time for what the first uncovered), closes the overlay; what it changed is put back.</summary>
+    private static bool ClosesWithBack(PresentScene scene, SceneObject overlay)
+    {
+        var shown = scene.Host.Scene.AllObjects().ToDictionary(node => node, node => node.IsShown);
+        var panel = scene["panelWalls"].LocalPosition;
+        var closed = false;
+        for (var press = 0; press < 2 && !closed; press++)
+        {
+            if (Shortcuts.PointFor(scene.Host.Scene, Shortcuts.Back) is not { } point)
+                break;
+            scene.Host.Runtime.Tap(scene.Host.Runtime.ButtonAt(point)!);
+            closed = !overlay.IsDrawn;
+        }
+        foreach (var (node, wasShown) in shown)
+        {
+            if (wasShown)
+                node.Show();
+            else
+                node.Hide();
+        }
+        scene["panelWalls"].LocalPosition = panel;
+        return closed;
     }
 
     /// <summary>The checks themselves: a close-up whose way back is gone, and a view with none, are traps.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using InakaEscape.Engine.Loading;
 using InakaEscape.Engine.Scenes;
 using InakaEscape.Engine.Timing;
 using Xunit;
@@ -17,9 +16,6 @@ internal sealed class Player(PresentScene scene)
 
     /// <summary>While the player waits, the game runs in frames this long.</summary>
     private static readonly long WaitFrame = GameClock.ToTicks(0.1);
-
-    /// <summary>Grid of points tried over an object, per side.</summary>
-    private const int Probes = 7;
 
     private static readonly string[] Covers = ["White", "Black", "WhiteOp"];
 
@@ -53,39 +49,17 @@ internal sealed class Player(PresentScene scene)
     }
 
     /// <summary>A screen point where the object is the topmost thing that catches a tap, or none.</summary>
-    public static Vector2? PointOn(Scene scene, SceneObject target)
-    {
-        if (!target.IsDrawn || target.Button is null)
-            return null;
-        var corner = Vector2.Max(target.ScreenPosition, Vector2.Zero);
-        var far = Vector2.Min(target.ScreenPosition + target.Size, SceneLoader.ScreenSize);
-        if (far.X <= corner.X || far.Y <= corner.Y)
-            return null;
-        for (var row = 0; row < Probes; row++)
-        {
-            for (var column = 0; column < Probes; column++)
-            {
-                var point = corner + (far - corner) * new Vector2((column + 0.5f) / Probes, (row + 0.5f) / Probes);
-                if (scene.HitTest(point) == target)
-                    return point;
-            }
-        }
-        return null;
-    }
+    public static Vector2? PointOn(Scene scene, SceneObject target) => target.Button is null ? null : TapReach.PointOn(scene, target);
 
     /// <summary>Every button a click could reach now, in drawing order.</summary>
     public static List<SceneObject> InReach(Scene scene) =>
-        [.. scene.AllObjects().Where(node => node.IsDrawn && node.Button is not null && PointOn(scene, node) is not null)];
+        [.. TapReach.Controls(scene).Select(reached => reached.Control).Where(node => node.Button is not null)];
 
     private string Why(SceneObject target)
     {
-        if (!target.IsDrawn)
-            return target.IsShown ? "a parent of it is hidden" : "it is hidden";
         if (target.Button is null)
             return "it is no button";
-        var corner = target.ScreenPosition;
-        if (corner.X >= SceneLoader.ScreenSize.X || corner.Y >= SceneLoader.ScreenSize.Y || corner.X + target.Size.X <= 0 || corner.Y + target.Size.Y <= 0)
-            return "it is off the screen";
-        return $"something lies over it: {scene.Host.Scene.HitTest(target.ScreenPosition + target.Size / 2)?.Name ?? "nothing, it is off screen"}";
+        TapReach.PointOn(scene.Host.Scene, target, out var refusal);
+        return refusal;
     }
 }

@@ -178,14 +178,12 @@ public sealed class SceneStartTests
     {
         public AdWorld(IReadOnlyDictionary<string, string>? settings = null)
         {
-            var logging = new LoggerFactory();
-            logging.AddProvider(Log);
             Runtime = new GameRuntime(PresentScene.Content, new GameServices
             {
                 SaveStore = SaveStore.InMemory(),
                 MobileAds = Ads,
                 SecondAds = Ads,
-                LoggerFactory = logging,
+                LoggerFactory = Log,
                 Settings = settings ?? PresentScene.Content.Settings,
             });
             Runtime.LoadScene("Present");
@@ -194,7 +192,7 @@ public sealed class SceneStartTests
 
         public RecordingAds Ads { get; } = new();
 
-        public RecordingLoggerProvider Log { get; } = new();
+        public RecordingLog Log { get; } = new();
 
         public GameRuntime Runtime { get; }
 

@@ -18,6 +18,31 @@ public sealed class ShippedSceneTests
         Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
     }
 
+    /// <summary>What the player reads is named by key, so that it is written in every language; only figures and marks are literal.</summary>
+    [Fact]
+    public void Every_text_with_words_in_it_comes_from_the_texts()
+    {
+        var literal = new PresentScene().Host.Scene.AllObjects()
+            .Where(node => node.TextKey is null && node.Text is { } text && text.Any(char.IsLetter))
+            .Select(node => $"{node.Origin}: {node.Name} \"{node.Text}\"")
+            .ToList();
+
+        Assert.True(literal.Count == 0, string.Join(Environment.NewLine, literal));
+    }
+
+    /// <summary>An arrow answers to the arrow key of its direction, so that the keyboard walks wherever a view shows the way.</summary>
+    [Fact]
+    public void Every_arrow_answers_to_the_key_of_its_direction()
+    {
+        var unmarked = new PresentScene().Host.Scene.AllObjects()
+            .Where(node => node is { Button: not null, Picture.Name: var picture } && picture.StartsWith("ui-arrow-", StringComparison.Ordinal)
+                && !node.Shortcuts.Contains(picture["ui-arrow-".Length..]))
+            .Select(node => $"{node.Origin}: {node.Name}")
+            .ToList();
+
+        Assert.True(unmarked.Count == 0, string.Join(Environment.NewLine, unmarked));
+    }
+
     [Fact]
     public void The_sound_slots_hold_the_controllers_own_clips_and_the_music_objects_their_music()
     {

@@ -5,7 +5,10 @@ using Xunit;
 
 namespace InakaEscape.Tests.Puzzles;
 
-/// <summary>The scene binds the puzzle controllers by field and operation name, so names, order and sizes are part of the contract.</summary>
+/// <summary>
+/// The scene binds the puzzle controllers by field and operation name, so names and sizes are part of the contract (their
+/// order is not); the constants give each colour its number.
+/// </summary>
 public sealed class PuzzleShapeTests
 {
     private const BindingFlags Declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
@@ -33,13 +36,12 @@ public sealed class PuzzleShapeTests
 
     [Theory]
     [MemberData(nameof(DeclaredFields))]
-    public void The_fields_and_constants_are_declared_in_this_order(string className, string fields)
+    public void The_fields_and_constants_are_these(string className, string fields)
     {
         var declared = ControllerType(className).GetFields(Declared | BindingFlags.Instance | BindingFlags.Static)
             .Where(field => !field.IsStatic || field.IsLiteral)
-            .OrderBy(field => field.MetadataToken)
             .Select(field => field.IsLiteral ? $"{field.Name}={Convert.ToString(field.GetRawConstantValue(), CultureInfo.InvariantCulture)}" : field.Name);
-        Assert.Equal(fields.Split(' '), declared);
+        Assert.Equal(fields.Split(' ').Order(StringComparer.Ordinal), declared.Order(StringComparer.Ordinal));
     }
 
     [Theory]

@@ -16,7 +16,7 @@ internal enum LampSuccess
 }
 
 /// <summary>
-/// A lamp panel: its fields in declaration order (constants as Name=value), lamps, colours, starting colours and
+/// A lamp panel: its fields (constants as Name=value), lamps, colours, starting colours and
 /// winning combination (lamp 1 first), and the panel its reveal hides ("" for the other kinds).
 /// </summary>
 internal sealed record LampPanel(

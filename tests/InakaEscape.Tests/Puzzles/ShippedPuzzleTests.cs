@@ -35,9 +35,18 @@ public sealed class ShippedPuzzleTests
     /// <summary>The reward field of each puzzle that has one.</summary>
     private static readonly Dictionary<string, string> Rewards = new(StringComparer.Ordinal)
     {
-        ["BoneQ"] = "Kagi", ["KoiQ"] = "TanOp", ["ToiletQ"] = "TanOp", ["ZihankiQ"] = "TanOp", ["ZikokuQ"] = "TanOp",
-        ["BearQ"] = "TanOp", ["RisuQ"] = "TanOp", ["TuboQ"] = "TanOp", ["KawaraQ"] = "BlueOp", ["NinQ"] = "NinOp",
-        ["KaiheiQ"] = "TanOp", ["FrogSisiQ"] = "TanOp",
+        ["BoneQ"] = "Kagi",
+        ["KoiQ"] = "TanOp",
+        ["ToiletQ"] = "TanOp",
+        ["ZihankiQ"] = "TanOp",
+        ["ZikokuQ"] = "TanOp",
+        ["BearQ"] = "TanOp",
+        ["RisuQ"] = "TanOp",
+        ["TuboQ"] = "TanOp",
+        ["KawaraQ"] = "BlueOp",
+        ["NinQ"] = "NinOp",
+        ["KaiheiQ"] = "TanOp",
+        ["FrogSisiQ"] = "TanOp",
     };
 
     public static TheoryData<string> LampClasses => [.. PuzzleTables.Lamps.Select(panel => panel.Class)];

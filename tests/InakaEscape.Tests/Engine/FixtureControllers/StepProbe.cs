@@ -21,6 +21,9 @@ public sealed class StepProbe : Component
     /// <summary>The same step every call, so that scheduling it twice is scheduling one operation twice.</summary>
     public void ScheduleRing(float seconds) => Schedule(Ring, seconds);
 
+    /// <summary>Takes the probe's object out of the scene, with whatever it has scheduled.</summary>
+    public void Leave() => RemoveFromScene();
+
     /// <summary>Three steps, each scheduled by the one before: 1.4 s, then 2.6 s, then 18 s.</summary>
     public void StartChain() => Schedule(FirstLink, 1.4);
 

@@ -4,18 +4,12 @@ using Xunit;
 
 namespace InakaEscape.Tests.Game;
 
-/// <summary>The game controller's field list and save keys, against the tables in Game/Data.</summary>
-public sealed class ItemFieldsTests
+/// <summary>
+/// The save keys, against the table in Game/Data: saved files hold progress under these names, so a renamed flag
+/// would lose a player's progress. (The scene binds fields by name, and loading it checks them.)
+/// </summary>
+public sealed class SaveKeyTests
 {
-    [Fact]
-    public void Fields_keep_their_declaration_order_types_and_visibility()
-    {
-        var actual = typeof(Item).GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-            .Select(field => $"{field.Name} {field.FieldType.Name}{(field.IsPublic ? "" : " private")}");
-
-        Assert.Equal(DataLines("item-fields.txt"), actual);
-    }
-
     [Fact]
     public void Save_keys_are_the_saved_flags_own_names_in_load_order()
     {
