@@ -19,17 +19,76 @@ public sealed record PlayOptions(DirectoryInfo? Content, FileInfo? SaveFile, Fil
 /// <summary>The desktop host's commands: play in a window, run scripts, write the sounds, check the content.</summary>
 public static class DesktopGame
 {
-    /// <summary>Plays in a window; content with any problem is refused, with the list, before anything opens.</summary>
+    /// <summary>
+    /// Plays in a window; content with any problem is refused, with the list, before anything opens. The content is
+    /// read and checked and the game built on a worker while the window initialises on this thread, hidden until the
+    /// game is ready, so that refused content never shows a window.
+    /// </summary>
     public static int Play(PlayOptions options, TextWriter errors)
     {
-        if (ContentFolder.Load(options.Content, errors) is not { } content || ContentCheck.Refused(content, errors))
-            return 1;
+        var said = new StringWriter();
+        var logging = Task.Run(DesktopLogging.Create);
+        var preparing = Task.Run(() => Prepare(options, said, logging));
+        var opened = GameWindow.OpenHidden();
+        using var game = preparing.GetAwaiter().GetResult();
+        errors.Write(said.ToString());
+        if (game.Window is not { } window)
+        {
+            GameWindow.CloseHidden(opened);
+            return game.ExitCode;
+        }
+        return window.Run(opened, options.Screenshot);
+    }
+
+    /// <summary>Everything a window plays with, or the exit code of content or a save refused.</summary>
+    private sealed class PreparedGame(int exitCode) : IDisposable
+    {
+        public int ExitCode { get; } = exitCode;
+
+        public GameWindow? Window { get; init; }
+
+        public List<IDisposable> Held { get; } = [];
+
+        public void Dispose()
+        {
+            for (var index = Held.Count - 1; index >= 0; index--)
+                Held[index].Dispose();
+        }
+    }
+
+    /// <summary>Builds the game on this worker; the logging, made meanwhile on another, is let go when the game is refused.</summary>
+    private static PreparedGame Prepare(PlayOptions options, TextWriter errors, Task<ILoggerFactory> logging)
+    {
+        var game = Build(options, errors, logging);
+        if (game.Window is null)
+            logging.GetAwaiter().GetResult().Dispose();
+        return game;
+    }
+
+    private static PreparedGame Build(PlayOptions options, TextWriter errors, Task<ILoggerFactory> making)
+    {
+        if (ContentFolder.Load(options.Content, errors) is not { } content)
+            return new PreparedGame(1);
+        // The scene and what only the host can tell are checked side by side, before anything touches the save;
+        // content this build once found without problems, file for file, is not checked again.
+        var cache = CacheFolder.Root();
+        var checkedClean = new CacheEntries(Path.Combine(cache, "checked"), "checked content");
+        var fingerprint = ContentCheck.Fingerprint(content);
+        if (fingerprint is null || checkedClean.Read(fingerprint, 0) is null)
+        {
+            var sceneProblems = Task.Run(() => SceneLoader.Check(content, HeadlessHost.GameSceneName));
+            var hostProblems = ContentCheck.HostProblems(content, rendering: false);
+            if (ContentCheck.Refused(content, errors, [.. sceneProblems.GetAwaiter().GetResult(), .. hostProblems]))
+                return new PreparedGame(1);
+            if (fingerprint is not null)
+                checkedClean.Write(fingerprint, []);
+        }
         if (options.Screenshot is { } shot && OutputPath.PrepareFile(shot.Path) is { } unwritable)
         {
             errors.WriteLine($"--screenshot cannot write {shot.Path}: {unwritable}");
-            return 1;
+            return new PreparedGame(1);
         }
-        using var logging = DesktopLogging.Create();
+        var logging = making.GetAwaiter().GetResult();
         var log = logging.CreateLogger("InakaEscape");
         var settings = DesktopSettings.Build(content.Settings, AppContext.BaseDirectory, new Dictionary<string, string?>
         {
@@ -37,6 +96,8 @@ public static class DesktopGame
             [DesktopSettings.FontFile] = options.Font?.FullName,
         }, log);
         var savePath = SaveLocation.ForThisProcess(settings);
+        // The font is looked up while the scene is built.
+        var font = Task.Run(() => FindFont(settings, log));
         SaveStore store;
         try
         {
@@ -45,9 +106,8 @@ public static class DesktopGame
         catch (SaveFileException error)
         {
             Console.Error.WriteLine(error.Message);
-            return 2;
+            return new PreparedGame(2);
         }
-        using var heldStore = store;
         var settingsFile = SettingsFile.Open(SettingsFile.Beside(savePath), log, TimeProvider.System);
         // The music plays at the player's volume from the first note on.
         var mixer = new AudioMixer();
@@ -76,11 +136,19 @@ public static class DesktopGame
         catch (ContentException error)
         {
             errors.WriteLine(error.Message);
-            return 1;
+            store.Dispose();
+            return new PreparedGame(1);
         }
         log.LogInformation("Progress is kept in {Path}.", savePath);
-        using var rasterizer = new Rasterizer(FindFont(settings, log), log);
-        return new GameWindow(runtime, rasterizer, audio, ads, settingsFile, log).Run(options.Screenshot);
+        var rasterizer = new Rasterizer(font.GetAwaiter().GetResult(), log, new CacheEntries(Path.Combine(cache, "pictures"), "picture"));
+        var window = new GameWindow(runtime, rasterizer, audio, ads, new CacheEntries(Path.Combine(cache, "sounds"), "clip"), settingsFile, log);
+        window.StartRasters();
+        var game = new PreparedGame(0) { Window = window };
+        game.Held.AddRange([logging, store, rasterizer]);
+        // What reading and checking the content left behind goes now, before the first frame, rather than in a
+        // collection that would stall one of the first frames.
+        GC.Collect();
+        return game;
     }
 
     /// <summary>
@@ -89,7 +157,7 @@ public static class DesktopGame
     /// </summary>
     public static int RunScripts(IReadOnlyList<string> files, DirectoryInfo? contentFolder, FileInfo? font, TextWriter output, TextWriter errors)
     {
-        if (ContentFolder.Load(contentFolder, errors) is not { } content || ContentCheck.Refused(content, errors))
+        if (ContentFolder.Load(contentFolder, errors) is not { } content || ContentCheck.Refused(content, errors, rendering: false))
             return 1;
         using var logging = DesktopLogging.Create();
         var log = logging.CreateLogger("InakaEscape");
@@ -105,7 +173,7 @@ public static class DesktopGame
     /// <summary>Writes every sound as a WAV file; content that the window would refuse is refused, before anything is written.</summary>
     public static int WriteSounds(DirectoryInfo folder, DirectoryInfo? contentFolder, TextWriter output, TextWriter errors)
     {
-        if (ContentFolder.Load(contentFolder, errors) is not { } content || ContentCheck.Refused(content, errors))
+        if (ContentFolder.Load(contentFolder, errors) is not { } content || ContentCheck.Refused(content, errors, rendering: true))
             return 1;
         if (OutputPath.PrepareFolder(folder.FullName) is { } unwritable)
         {
@@ -133,7 +201,7 @@ public static class DesktopGame
     {
         if (ContentFolder.Load(contentFolder, errors) is not { } content)
             return 1;
-        if (ContentCheck.Refused(content, output))
+        if (ContentCheck.Refused(content, output, rendering: true))
             return 1;
         output.WriteLine($"No problems in {content.Root}: {content.Pictures.Count} pictures, {content.Clips.Count} sounds, scenes {string.Join(", ", content.SceneNames.Order(StringComparer.Ordinal))}.");
         var settings = DesktopSettings.Build(content.Settings, AppContext.BaseDirectory, new Dictionary<string, string?>(), NullLogger.Instance);

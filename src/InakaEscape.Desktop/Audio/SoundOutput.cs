@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using InakaEscape.Desktop.Setup;
 using InakaEscape.Engine.Audio;
 using InakaEscape.Engine.Loading;
 using InakaEscape.Engine.Scenes;
@@ -9,8 +10,9 @@ namespace InakaEscape.Desktop.Audio;
 
 /// <summary>
 /// The speakers: one-shot effects through Raylib sounds, and the music of shown objects through looping music
-/// streams at the mixer's music volume. Every clip is synthesised when the output opens. Without an audio device
-/// every call does nothing.
+/// streams at the mixer's music volume. Clips are made in the background (<see cref="ClipMaker"/>), the music drawn
+/// at the start first, then every effect; other music when its object is first drawn. An effect played before it is
+/// made is skipped, music starts once it is made. Without an audio device every call does nothing.
 /// </summary>
 public sealed class SoundOutput : IAudioOutput, IDisposable
 {
@@ -18,44 +20,32 @@ public sealed class SoundOutput : IAudioOutput, IDisposable
     private const int VoicesPerEffect = 4;
 
     private bool deviceOpen;
+    private readonly ClipMaker? maker;
     private readonly Dictionary<string, EffectVoices> effects = new(StringComparer.Ordinal);
     private readonly Dictionary<string, LoopingTrack> loops = new(StringComparer.Ordinal);
     private readonly HashSet<string> wanted = new(StringComparer.Ordinal);
 
-    private SoundOutput(bool deviceOpen) => this.deviceOpen = deviceOpen;
+    private SoundOutput(ClipMaker? maker)
+    {
+        this.maker = maker;
+        deviceOpen = maker is not null;
+    }
 
     /// <summary>
-    /// Opens the default audio device (after the window) and synthesises every clip of the content. A bad clip
-    /// throws a <see cref="ContentException"/> with every clip's problem, device or not.
+    /// Opens the default audio device (after the window) and starts making the clips: the music of the objects drawn
+    /// now, then the effects, in the content's order. <paramref name="cache"/> keeps made clips for the next start.
     /// </summary>
-    public static SoundOutput Open(GameContent content, ILogger log)
+    public static SoundOutput Open(GameContent content, Scene scene, CacheEntries? cache, ILogger log)
     {
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
-            var problems = Synthesizer.FindProblems(content.Clips.Values);
-            if (problems.Count > 0)
-                throw new ContentException(problems);
             log.LogWarning("No audio device; the game runs silent.");
-            return new SoundOutput(deviceOpen: false);
+            return new SoundOutput(maker: null);
         }
-        var output = new SoundOutput(deviceOpen: true);
-        try
-        {
-            foreach (var (name, sound) in Synthesizer.RenderAll(content.Clips.Values))
-            {
-                if (sound.Loops)
-                    output.loops[name] = new LoopingTrack(sound.Samples);
-                else
-                    output.effects[name] = new EffectVoices(sound.Samples);
-            }
-        }
-        catch
-        {
-            output.Dispose();
-            throw;
-        }
-        return output;
+        var music = scene.MusicObjects().Where(node => node.IsDrawn).Select(node => node.Music!);
+        var effects = content.Clips.Values.Where(clip => !Synthesizer.IsLoop(clip));
+        return new SoundOutput(new ClipMaker([.. music.Concat(effects).Distinct()], cache, log));
     }
 
     /// <summary>The effects' volume as a gain, from the player's settings; the music follows the mixer instead.</summary>
@@ -66,9 +56,11 @@ public sealed class SoundOutput : IAudioOutput, IDisposable
     {
         if (!deviceOpen)
             return;
-        if (!effects.TryGetValue(clip.Name, out var voices))
-            effects[clip.Name] = voices = new EffectVoices(Synthesizer.Render(clip));
-        voices.Play(EffectsGain);
+        TakeMade();
+        if (effects.TryGetValue(clip.Name, out var voices))
+            voices.Play(EffectsGain);
+        else
+            maker!.Hurry(clip);
     }
 
     /// <summary>Once per frame: the music of every drawn object plays looped at the music volume, and music whose objects are not drawn stops.</summary>
@@ -76,11 +68,12 @@ public sealed class SoundOutput : IAudioOutput, IDisposable
     {
         if (!deviceOpen)
             return;
+        TakeMade();
         wanted.Clear();
-        foreach (var node in scene.AllObjects())
+        foreach (var node in scene.MusicObjects())
         {
-            if (node.Music is { } music && node.IsDrawn && wanted.Add(music.Name) && !loops.ContainsKey(music.Name))
-                loops[music.Name] = new LoopingTrack(Synthesizer.Render(music));
+            if (node.IsDrawn && wanted.Add(node.Music!.Name) && !loops.ContainsKey(node.Music.Name))
+                maker!.Hurry(node.Music);
         }
         var gain = mixer.TryGetFloat(AudioMixer.MusicVolume, out var decibels) ? AudioMixer.DecibelsToGain(decibels) : 1f;
         foreach (var (name, track) in loops)
@@ -91,6 +84,7 @@ public sealed class SoundOutput : IAudioOutput, IDisposable
     {
         if (!deviceOpen)
             return;
+        maker!.Dispose();
         foreach (var voices in effects.Values)
             voices.Unload();
         foreach (var track in loops.Values)
@@ -99,6 +93,18 @@ public sealed class SoundOutput : IAudioOutput, IDisposable
         loops.Clear();
         Raylib.CloseAudioDevice();
         deviceOpen = false;
+    }
+
+    /// <summary>Hands the clips made since the last look to Raylib, on this (the window's) thread.</summary>
+    private void TakeMade()
+    {
+        while (maker!.TryTake(out var clip, out var samples))
+        {
+            if (Synthesizer.IsLoop(clip))
+                loops.TryAdd(clip.Name, new LoopingTrack(samples));
+            else if (!effects.ContainsKey(clip.Name))
+                effects[clip.Name] = new EffectVoices(samples);
+        }
     }
 
     /// <summary>One effect's sound and its aliases, which share its samples but play on their own.</summary>

@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using System.Globalization;
+using System.Text;
 using System.Runtime.CompilerServices;
 using InakaEscape.Engine.Audio;
 using InakaEscape.Engine.Loading;
@@ -29,7 +31,8 @@ public static class Synthesizer
         return samples;
     }
 
-    private static float[] RenderNew(SoundClip clip)
+    /// <summary>Renders a clip without keeping its samples here, for a caller that keeps them in its own form.</summary>
+    internal static float[] RenderNew(SoundClip clip)
     {
         var definition = SoundDefinition.Parse(clip);
         var mix = definition switch
@@ -39,6 +42,72 @@ public static class Synthesizer
             _ => throw new InvalidOperationException($"no renderer for {definition.GetType().Name}"),
         };
         return Normalise(mix, definition.PeakDb) ?? throw ParameterSection.Of(clip).Problem("renders silent; raise a gain or add a layer that sounds");
+    }
+
+    /// <summary>How many samples the clip renders to, told from its parameters alone.</summary>
+    internal static int SampleCount(SoundClip clip) => SoundDefinition.Parse(clip) switch
+    {
+        ScoreDefinition score => (int)Math.Round(score.Seconds * SampleRate),
+        EffectDefinition effect => (int)Math.Ceiling(effect.Seconds * SampleRate) + 1,
+        var other => throw new InvalidOperationException($"no renderer for {other.GetType().Name}"),
+    };
+
+    /// <summary>
+    /// What the samples of a clip follow from: this build of the synthesiser, the clip's name (the default seed) and
+    /// its parameters as written. Equal keys give equal samples.
+    /// </summary>
+    internal static string CacheKey(SoundClip clip)
+    {
+        var key = new StringBuilder(typeof(Synthesizer).Assembly.ManifestModule.ModuleVersionId.ToString()).Append('\n').Append(clip.Name).Append('\n');
+        Append(key, clip.Parameters);
+        return key.ToString();
+
+        static void Append(StringBuilder key, object? value)
+        {
+            switch (value)
+            {
+                case IReadOnlyDictionary<string, object?> map:
+                    key.Append('{');
+                    foreach (var (name, entry) in map)
+                    {
+                        key.Append(name.Length).Append(':').Append(name).Append('=');
+                        Append(key, entry);
+                    }
+                    key.Append('}');
+                    break;
+                case IEnumerable<object?> list when value is not string:
+                    key.Append('[');
+                    foreach (var entry in list)
+                        Append(key, entry);
+                    key.Append(']');
+                    break;
+                case null:
+                    key.Append('~');
+                    break;
+                default:
+                    var text = Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
+                    key.Append(text.Length).Append('\'').Append(text);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Every clip whose parameters cannot be read, each with the clip's file:line and the key; nothing is rendered.</summary>
+    public static IReadOnlyList<ContentProblem> FindParameterProblems(IEnumerable<SoundClip> clips)
+    {
+        var problems = new List<ContentProblem>();
+        foreach (var clip in clips)
+        {
+            try
+            {
+                SoundDefinition.Parse(clip);
+            }
+            catch (ContentException error)
+            {
+                problems.AddRange(error.Problems);
+            }
+        }
+        return [.. problems.OrderBy(p => p.File, StringComparer.Ordinal).ThenBy(p => p.Line)];
     }
 
     /// <summary>Whether the clip is a loop (a score of parts) rather than a one-shot effect.</summary>

@@ -40,27 +40,36 @@ public static class DrawList
     /// <summary>Rasters are no larger than this on a side; larger objects are stretched.</summary>
     public const int MaxRasterSide = 4096;
 
-    /// <summary>How many pixels of rasters for objects off the screen are kept ready, nearest first.</summary>
-    public const long PrewarmPixelBudget = 48L * 1024 * 1024;
+    /// <summary>How many pixels of rasters for drawn objects off the screen (the neighbouring views) are made ahead, nearest first.</summary>
+    public const long PrewarmPixelBudget = 2L * 1024 * 1024;
 
     /// <summary>
     /// The draw list of a scene in a letterboxed target. <paramref name="rasterScale"/> is the scale the rasters are
     /// made at (it lags behind the view's scale while a window is being resized). The highlight of the object under
     /// the pointer lies right over that object, under anything drawn after it. <paramref name="fades"/> gives the
     /// opacity of fading objects (none: everything as it is now). The host's own pieces (<paramref name="overlay"/>:
-    /// the stand-ins' test advertisements) are drawn last, over everything.
+    /// the stand-ins' test advertisements) are drawn last, over everything. With <paramref name="opaque"/> telling
+    /// which pictures cover all their rectangle, nothing is listed that lies under an opaque picture or fill over
+    /// the whole screen.
     /// </summary>
     public static List<DrawItem> Build(Scene scene, Letterbox view, float rasterScale, SceneObject? highlighted = null,
-        IEnumerable<SceneObject>? overlay = null, Fades? fades = null)
+        IEnumerable<SceneObject>? overlay = null, Fades? fades = null, Func<Picture, bool>? opaque = null)
     {
         var items = new List<DrawItem>();
         var drawing = new Drawing(items, view, rasterScale, highlighted, fades);
         foreach (var root in scene.Roots)
             drawing.Add(root, 1);
+        if (opaque is not null && items.FindLastIndex(item => CoversScreen(item, view.Screen, opaque)) is > 0 and var cover)
+            items.RemoveRange(0, cover);
         foreach (var piece in overlay ?? [])
             AddObject(items, piece, view, rasterScale, 1);
         return items;
     }
+
+    /// <summary>Whether nothing drawn before the item shows through it: an opaque fill or picture over the whole screen.</summary>
+    private static bool CoversScreen(DrawItem item, PixelRect screen, Func<Picture, bool> opaque) =>
+        item.Color.A >= 1 && item.Rect.X <= screen.X && item.Rect.Y <= screen.Y && item.Rect.Right >= screen.Right && item.Rect.Bottom >= screen.Bottom
+        && (item.Kind == DrawKind.Fill || (item.Kind == DrawKind.Picture && item.Source.Picture is { } picture && opaque(picture)));
 
     /// <summary>One walk of the tree, drawn objects only, parents before children.</summary>
     private readonly record struct Drawing(List<DrawItem> Items, Letterbox View, float RasterScale, SceneObject? Highlighted, Fades? Fades)
@@ -98,7 +107,8 @@ public static class DrawList
 
     private static void AddObject(List<DrawItem> items, SceneObject node, Letterbox view, float rasterScale, float opacity)
     {
-        var color = node.Color with { A = node.Color.A * opacity };
+        // An opacity above 1 draws as opaque (a fade that ran on past its end).
+        var color = node.Color with { A = Math.Clamp(node.Color.A, 0, 1) * opacity };
         if (color.A <= 0)
             return;
         var rect = view.ToPixels(node.ScreenPosition, node.Size);
@@ -119,23 +129,26 @@ public static class DrawList
     }
 
     /// <summary>
-    /// Every raster the scene may need soon, most urgent first: those of the objects drawn now and of the host's
-    /// overlay pieces, in drawing order; then those of the other objects, nearest to the screen first, up to
-    /// <see cref="PrewarmPixelBudget"/>.
+    /// Every raster the scene may need soon, most urgent first: those of the host's overlay pieces and of the objects
+    /// drawn now, from the front of the drawing back, so that the screen in front comes first; then those of the
+    /// drawn objects off the screen (the neighbouring views), nearest first, up to <see cref="PrewarmPixelBudget"/>.
+    /// Hidden objects wait until they are shown.
     /// </summary>
     public static List<RasterKey> Wanted(Scene scene, Letterbox view, float rasterScale, IEnumerable<SceneObject>? overlay = null,
-        SceneObject? highlighted = null)
+        SceneObject? highlighted = null, Func<Picture, bool>? opaque = null)
     {
         var wanted = new List<RasterKey>();
         var seen = new HashSet<RasterKey>();
-        foreach (var item in Build(scene, view, rasterScale, highlighted, overlay))
+        var drawn = Build(scene, view, rasterScale, highlighted, overlay, opaque: opaque);
+        for (var index = drawn.Count - 1; index >= 0; index--)
         {
-            if (item.Raster is { } key && seen.Add(key))
+            if (drawn[index].Raster is { } key && seen.Add(key))
                 wanted.Add(key);
         }
         long pixels = 0;
         var later = scene.AllObjects()
             .Select((node, order) => (node, order, distance: DistanceFromScreen(node)))
+            .Where(entry => entry.distance > 0 && entry.node.IsDrawn)
             .OrderBy(entry => entry.distance).ThenBy(entry => entry.order);
         foreach (var (node, _, _) in later)
         {

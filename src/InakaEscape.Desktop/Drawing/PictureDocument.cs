@@ -33,6 +33,43 @@ public static partial class PictureDocument
     {
         var found = new List<PictureFault>();
         faults = found;
+        if (ReadCleaned(path, found) is not { } root)
+            return null;
+
+        var svg = new SKSvg();
+        string? problem;
+        try
+        {
+            using var cleaned = root.CreateReader();
+            problem = svg.Load(cleaned) is { CullRect: { Width: > 0, Height: > 0 } } ? null : "it has no size or nothing to draw";
+        }
+        catch (Exception error)
+        {
+            // The SVG library fails on a malformed picture in many ways (some with a NullReferenceException); each of
+            // them is a picture that cannot be drawn, not a reason to stop the game.
+            problem = error.Message.TrimEnd('.');
+        }
+        if (problem is null)
+            return svg;
+        svg.Dispose();
+        found.Add(new PictureFault(0, problem));
+        return null;
+    }
+
+    /// <summary>
+    /// The faults found in reading the picture's XML (not well-formed, not SVG, pointing outside itself), without
+    /// handing it to the SVG library: what only drawing tells (no size, a library failure) is left to <see cref="Open"/>.
+    /// </summary>
+    public static IReadOnlyList<PictureFault> ReadingFaults(string path)
+    {
+        var found = new List<PictureFault>();
+        ReadCleaned(path, found);
+        return found;
+    }
+
+    /// <summary>The picture's root element with everything pointing outside taken out, or none when it is no SVG.</summary>
+    private static XElement? ReadCleaned(string path, List<PictureFault> found)
+    {
         XDocument document;
         try
         {
@@ -56,25 +93,7 @@ public static partial class PictureDocument
             return null;
         }
         TakeOutExternal(document, found);
-
-        var svg = new SKSvg();
-        string? problem;
-        try
-        {
-            using var cleaned = root.CreateReader();
-            problem = svg.Load(cleaned) is { CullRect: { Width: > 0, Height: > 0 } } ? null : "it has no size or nothing to draw";
-        }
-        catch (Exception error)
-        {
-            // The SVG library fails on a malformed picture in many ways (some with a NullReferenceException); each of
-            // them is a picture that cannot be drawn, not a reason to stop the game.
-            problem = error.Message.TrimEnd('.');
-        }
-        if (problem is null)
-            return svg;
-        svg.Dispose();
-        found.Add(new PictureFault(0, problem));
-        return null;
+        return root;
     }
 
     /// <summary>Takes out, with a fault each, everything that points outside the picture.</summary>

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using InakaEscape.Desktop.Setup;
 using InakaEscape.Engine.Scenes;
 using Microsoft.Extensions.Logging;
 using SkiaSharp;
@@ -8,20 +9,103 @@ namespace InakaEscape.Desktop.Drawing;
 
 /// <summary>
 /// Turns raster keys into images with Skia: SVG pictures (each file parsed once) and texts. Safe to call from
-/// several threads at once.
+/// several threads at once. With a cache, pictures and their glows are kept as PNG files keyed by the SVG's
+/// content and the raster's size, so that a later start decodes them instead of parsing and drawing the SVG; a
+/// parsed picture is then let go once drawn, since its later rasters come from the cache, rather than kept for the
+/// whole game.
 /// </summary>
-public sealed class Rasterizer(TextFont font, ILogger log) : IDisposable
+public sealed class Rasterizer(TextFont font, ILogger log, CacheEntries? cache = null) : IDisposable
 {
     private readonly ConcurrentDictionary<string, Lazy<SKSvg?>> documents = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, string?> contentHashes = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, bool> warned = new(StringComparer.Ordinal);
+
+    /// <summary>PNGs written off the rasters' way at once; past these, a raster's own thread writes its PNG, so copies never pile up.</summary>
+    private const int MaxBackgroundWrites = 2;
+
+    private int backgroundWrites;
 
     /// <summary>The image of a key; none for a picture whose SVG is missing or cannot be parsed (warned about once).</summary>
     public RasterImage? Render(RasterKey key) => key switch
     {
-        PictureRaster picture => RenderPicture(picture),
-        GlowRaster glow => RenderGlow(glow),
+        PictureRaster picture => Trimmed(Cached(picture, picture.Picture, () => RenderPicture(picture))),
+        GlowRaster glow => Cached(glow, glow.Picture, () => RenderGlow(glow)),
         TextRaster text => RenderText(text),
         _ => throw new ArgumentOutOfRangeException(nameof(key), key, "unknown kind of raster"),
     };
+
+    private static RasterImage? Trimmed(RasterImage? image) => image?.Bitmap is { } bitmap ? RasterImage.Trimmed(bitmap) : image;
+
+    /// <summary>The cached image of a picture's key when a trustworthy entry is there; otherwise made now and cached.</summary>
+    private RasterImage? Cached(RasterKey key, Picture picture, Func<RasterImage?> make)
+    {
+        if (cache is null || CacheKey(key, picture) is not { } hash)
+            return make();
+        if (cache.Read(hash, MaxPngBytes(key.Width, key.Height)) is { } png && Decode(png, key.Width, key.Height) is { } bitmap)
+            return new RasterImage(bitmap, new PixelRect(0, 0, key.Width, key.Height));
+        var image = make();
+        if (image?.Bitmap is not { } made)
+            return image;
+        if (Interlocked.Increment(ref backgroundWrites) > MaxBackgroundWrites)
+        {
+            Interlocked.Decrement(ref backgroundWrites);
+            Store(cache, hash, made);
+            return image;
+        }
+        // The PNG is written off the raster's way, from a copy, since the drawing takes the image at once.
+        var copy = made.Copy();
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            using (copy)
+                Store(cache, hash, copy);
+            Interlocked.Decrement(ref backgroundWrites);
+        });
+        return image;
+    }
+
+    private static void Store(CacheEntries cache, byte[] hash, SKBitmap bitmap)
+    {
+        using var encoded = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        cache.Write(hash, encoded.AsSpan());
+    }
+
+    /// <summary>
+    /// What a picture's raster follows from: this build of the drawing, the kind of raster, the SVG file's content
+    /// and the pixel size; none when the file cannot be read.
+    /// </summary>
+    private byte[]? CacheKey(RasterKey key, Picture picture)
+    {
+        var content = contentHashes.GetOrAdd(picture.Path, path =>
+        {
+            try
+            {
+                return Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(path)));
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                return null;
+            }
+        });
+        return content is null ? null
+            : CacheEntries.Hash($"{typeof(Rasterizer).Assembly.ManifestModule.ModuleVersionId}\n{key.GetType().Name}\n{content}\n{key.Width}x{key.Height}");
+    }
+
+    /// <summary>The largest PNG of that many pixels: every row stored, filter byte and all, plus its chunks.</summary>
+    private static long MaxPngBytes(int width, int height) => (4L * width + 1) * height * 102 / 100 + 64 * 1024;
+
+    /// <summary>A PNG of exactly that size as premultiplied pixels; none when it is not one.</summary>
+    private static SKBitmap? Decode(byte[] png, int width, int height)
+    {
+        using var data = SKData.CreateCopy(png);
+        using var codec = SKCodec.Create(data);
+        if (codec is null || codec.Info.Width != width || codec.Info.Height != height)
+            return null;
+        var bitmap = new SKBitmap(RasterImage.PixelFormat(width, height));
+        if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) == SKCodecResult.Success)
+            return bitmap;
+        bitmap.Dispose();
+        return null;
+    }
 
     public void Dispose()
     {
@@ -31,8 +115,20 @@ public sealed class Rasterizer(TextFont font, ILogger log) : IDisposable
 
     private RasterImage? RenderPicture(PictureRaster key)
     {
-        if (Document(key.Picture)?.Picture is not { } picture)
-            return null;
+        var document = Document(key.Picture);
+        try
+        {
+            return document?.Picture is { } picture ? Draw(picture, key) : null;
+        }
+        finally
+        {
+            if (cache is not null)
+                document?.Dispose();
+        }
+    }
+
+    private static RasterImage Draw(SKPicture picture, PictureRaster key)
+    {
         var bitmap = new SKBitmap(RasterImage.PixelFormat(key.Width, key.Height));
         using (var canvas = new SKCanvas(bitmap))
         {
@@ -71,12 +167,16 @@ public sealed class Rasterizer(TextFont font, ILogger log) : IDisposable
         return new RasterImage(bitmap, new PixelRect(0, 0, key.Width, key.Height));
     }
 
-    private SKSvg? Document(Picture picture) =>
-        documents.GetOrAdd(picture.Path, path => new Lazy<SKSvg?>(() => LoadDocument(picture.Name, path))).Value;
+    /// <summary>The parsed picture: its own with a cache on disk (the caller lets it go), else the one kept for every raster of it.</summary>
+    private SKSvg? Document(Picture picture) => cache is not null ? LoadDocument(picture.Name, picture.Path)
+        : documents.GetOrAdd(picture.Path, path => new Lazy<SKSvg?>(() => LoadDocument(picture.Name, path))).Value;
 
+    /// <summary>Parses a picture; its faults are warned about once, however often it is parsed.</summary>
     private SKSvg? LoadDocument(string name, string path)
     {
         var svg = PictureDocument.Open(path, out var faults);
+        if (!warned.TryAdd(path, true))
+            return svg;
         foreach (var fault in faults)
         {
             log.LogWarning(svg is null

@@ -38,7 +38,69 @@ public sealed class RasterImage(SKBitmap? bitmap, PixelRect placement) : IDispos
     /// <summary>Where the bitmap lies inside the key's rectangle, in the key's pixels.</summary>
     public PixelRect Placement { get; } = placement;
 
+    /// <summary>Whether every pixel of the bitmap is fully opaque, so that nothing under it shows through.</summary>
+    public bool Opaque { get; init; }
+
     public static SKImageInfo PixelFormat(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+
+    /// <summary>
+    /// A picture's raster as it is kept: whole when opaque; otherwise cut down to the box of the pixels that show
+    /// when that saves a quarter of it or more (a small thing on a large transparent picture), so that less is
+    /// uploaded, kept and blended; nothing to draw when no pixel shows.
+    /// </summary>
+    public static RasterImage Trimmed(SKBitmap bitmap)
+    {
+        var whole = new PixelRect(0, 0, bitmap.Width, bitmap.Height);
+        if (AllOpaque(bitmap))
+            return new RasterImage(bitmap, whole) { Opaque = true };
+        var box = ShowingBox(bitmap);
+        if (box.Width == 0)
+        {
+            bitmap.Dispose();
+            return new RasterImage(null, default);
+        }
+        if (4L * box.Width * box.Height > 3L * whole.Width * whole.Height)
+            return new RasterImage(bitmap, whole);
+        var cut = new SKBitmap(PixelFormat(box.Width, box.Height));
+        var from = bitmap.GetPixelSpan();
+        var to = cut.GetPixelSpan();
+        for (var row = 0; row < box.Height; row++)
+            from.Slice(((box.Y + row) * bitmap.Width + box.X) * 4, box.Width * 4).CopyTo(to.Slice(row * box.Width * 4));
+        bitmap.Dispose();
+        return new RasterImage(cut, box);
+    }
+
+    /// <summary>The smallest box holding every pixel with some alpha; empty when there is none.</summary>
+    private static PixelRect ShowingBox(SKBitmap bitmap)
+    {
+        var pixels = bitmap.GetPixelSpan();
+        var (width, height) = (bitmap.Width, bitmap.Height);
+        var (left, top, right, bottom) = (width, height, -1, -1);
+        for (var y = 0; y < height; y++)
+        {
+            var row = pixels.Slice(y * width * 4, width * 4);
+            for (var x = 0; x < width; x++)
+            {
+                if (row[x * 4 + 3] == 0)
+                    continue;
+                (left, right) = (Math.Min(left, x), Math.Max(right, x));
+                (top, bottom) = (Math.Min(top, y), y);
+            }
+        }
+        return right < 0 ? default : new PixelRect(left, top, right - left + 1, bottom - top + 1);
+    }
+
+    /// <summary>Whether every pixel of an RGBA bitmap has full alpha.</summary>
+    public static bool AllOpaque(SKBitmap bitmap)
+    {
+        var pixels = bitmap.GetPixelSpan();
+        for (var alpha = 3; alpha < pixels.Length; alpha += 4)
+        {
+            if (pixels[alpha] != 255)
+                return false;
+        }
+        return true;
+    }
 
     public void Dispose() => Bitmap?.Dispose();
 }

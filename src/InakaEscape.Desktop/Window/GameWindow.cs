@@ -15,12 +15,20 @@ namespace InakaEscape.Desktop.Window;
 /// <summary>Run a number of frames, then write a PNG of the window and close it.</summary>
 public sealed record ScreenshotRequest(string Path, int Frames);
 
+/// <summary>How the window's start went: open (still hidden), no display to open it on, or it could not open.</summary>
+public enum WindowStart
+{
+    Opened,
+    NoDisplay,
+    Failed,
+}
+
 /// <summary>
 /// The game in a resizable window: real time fed to the game's clock at 60 frames a second, mouse, keyboard and
 /// gamepad input, sound, the player's settings, and drawing only when something changed. Rasters start on worker
-/// threads before the window opens. The stand-in advertising services draw over the game and see the input first.
+/// threads before the window shows. The stand-in advertising services draw over the game and see the input first.
 /// </summary>
-internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, LateAudioOutput audio, DesktopAdServices ads, SettingsFile settings, ILogger log)
+internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, LateAudioOutput audio, DesktopAdServices ads, CacheEntries soundCache, SettingsFile settings, ILogger log)
 {
     public const string Title = "田舎の家からの脱出";
     private const int DefaultWidth = 600;
@@ -50,6 +58,7 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
     private readonly WindowRenderer renderer = new();
     private readonly Fades fades = new();
     private readonly SaveNotice saveNotice = new(() => runtime.Texts);
+    private readonly FrameTimings? timings = FrameTimings.FromEnvironment();
     private RasterQueue queue = null!;
     private SoundOutput? sound;
     private float rasterScale;
@@ -57,6 +66,7 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
     private TimeSpan resizedAt;
     private long fedTicks;
     private (long Version, long AdsVersion, int Generation, float Scale, SceneObject? Hovered) wantedFor = (-1, -1, -1, 0, null);
+    private int wantedForOpaque = -1;
 
     /// <summary>
     /// What the host draws over the game: the focus and the hotspot outlines, the notices, then the stand-ins'
@@ -73,27 +83,49 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
     private long shown;
     private TimeSpan shownAt;
 
-    public int Run(ScreenshotRequest? screenshot)
+    /// <summary>
+    /// Initialises the window, hidden, on this thread (the one that draws), while the content loads on another; it
+    /// shows when <see cref="Run"/> starts.
+    /// </summary>
+    public static WindowStart OpenHidden()
     {
         // Raylib crashes when it finds no X display, so that case is told before it is asked.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            log.LogError("There is no display to open the window on (DISPLAY is not set): start the game in a desktop session, or under xvfb-run for a screenshot.");
-            return 1;
-        }
+            return WindowStart.NoDisplay;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // No vertical sync: a swap that waits for the screen would hold the window's events back for most of a
+        // frame, and the frames are paced here anyway.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.HighDpiWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        return Raylib.IsWindowReady() ? WindowStart.Opened : WindowStart.Failed;
+    }
+
+    /// <summary>Closes a window that was opened hidden and will not be shown (the content was refused).</summary>
+    public static void CloseHidden(WindowStart start)
+    {
+        if (start == WindowStart.Opened)
+            Raylib.CloseWindow();
+    }
+
+    /// <summary>Starts making the rasters of the first screen, at the window's first size, on worker threads.</summary>
+    public void StartRasters()
+    {
         view = new Letterbox(DefaultWidth, DefaultHeight);
         rasterScale = view.Scale;
-        using (queue = new RasterQueue(rasterizer.Render, RasterQueue.DefaultThreads))
+        queue = new RasterQueue(rasterizer.Render, RasterQueue.DefaultThreads);
+        queue.Want(DrawList.Wanted(runtime.CurrentScene, view, rasterScale, Overlay));
+    }
+
+    public int Run(WindowStart start, ScreenshotRequest? screenshot)
+    {
+        using (queue)
         {
-            queue.Want(DrawList.Wanted(runtime.CurrentScene, view, rasterScale, Overlay));
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            // No vertical sync: a swap that waits for the screen would hold the window's events back for most of a
-            // frame, and the frames are paced here anyway.
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
-            Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
-            if (!Raylib.IsWindowReady())
+            if (start != WindowStart.Opened)
             {
-                log.LogError("The window could not be opened: is there a display with OpenGL (on Debian, libgl1-mesa-dri)?");
+                log.LogError(start == WindowStart.NoDisplay
+                    ? "There is no display to open the window on (DISPLAY is not set): start the game in a desktop session, or under xvfb-run for a screenshot."
+                    : "The window could not be opened: is there a display with OpenGL (on Debian, libgl1-mesa-dri)?");
+                CloseHidden(start);
                 return 1;
             }
             try
@@ -109,7 +141,8 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
                 // The window's own pixels, from the first frame on: more than its size on a high-density display.
                 view = WindowPixels.View();
                 rasterScale = view.Scale;
-                sound = SoundOutput.Open(runtime.Content, log);
+                Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+                sound = SoundOutput.Open(runtime.Content, runtime.CurrentScene, soundCache, log);
                 audio.Target = sound;
                 return screenshot is null ? Play() : Screenshot(screenshot);
             }
@@ -121,6 +154,7 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
                 sound?.Dispose();
                 renderer.Dispose();
                 Raylib.CloseWindow();
+                timings?.Dispose();
             }
         }
     }
@@ -161,9 +195,11 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
                 Thread.Sleep(50);
                 continue;
             }
+            timings?.FrameBegins();
             Frame(Math.Min(gameNow - fedTicks, MaxFrameTicks));
             fedTicks = gameNow;
             Show();
+            timings?.FrameEnds();
 
             nextFrame += FrameTime;
             if (nextFrame - clock.Elapsed < -FrameTime)
@@ -216,10 +252,11 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
         if (runtime.SceneGeneration != wantedFor.Generation)
             renderer.ForgetObjects();
         var arrived = renderer.Upload(queue);
-        if ((scene.Version, OverlayVersion, runtime.SceneGeneration, rasterScale, controls.Pointer.Hovered) != wantedFor)
+        if ((scene.Version, OverlayVersion, runtime.SceneGeneration, rasterScale, controls.Pointer.Hovered) != wantedFor || renderer.OpaqueVersion != wantedForOpaque)
         {
             wantedFor = (scene.Version, OverlayVersion, runtime.SceneGeneration, rasterScale, controls.Pointer.Hovered);
-            var wanted = DrawList.Wanted(scene, view, rasterScale, Overlay, controls.Pointer.Hovered);
+            wantedForOpaque = renderer.OpaqueVersion;
+            var wanted = DrawList.Wanted(scene, view, rasterScale, Overlay, controls.Pointer.Hovered, renderer.IsOpaque);
             queue.Want(wanted.Where(key => !renderer.Has(key)));
             renderer.Evict(wanted.ToHashSet());
         }
@@ -231,7 +268,9 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
         {
             drawnFor = state;
             drawings++;
-            renderer.Render(DrawList.Build(scene, view, rasterScale, controls.Pointer.Hovered, Overlay, fades), view);
+            var items = DrawList.Build(scene, view, rasterScale, controls.Pointer.Hovered, Overlay, fades, renderer.IsOpaque);
+            renderer.Render(items, view);
+            timings?.Drawn(items.All(item => item.Raster is null || renderer.Has(item.Raster)));
         }
         if (controls.ScreenshotWanted)
         {
@@ -254,6 +293,7 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
         Raylib.BeginDrawing();
         renderer.Present();
         Raylib.EndDrawing();
+        timings?.Presented();
         input.Sample();
     }
 

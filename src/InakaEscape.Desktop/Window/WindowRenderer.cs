@@ -14,11 +14,18 @@ internal sealed class WindowRenderer : IDisposable
 {
     private readonly Dictionary<RasterKey, Uploaded> uploaded = [];
     private readonly Dictionary<(SceneObject, DrawKind), RasterKey> lastShown = [];
+    private readonly Dictionary<Picture, bool> opaquePictures = [];
     private RenderTexture2D target;
     private bool hasTarget;
 
     /// <summary>Whether a key's texture (or its failure) is here.</summary>
     public bool Has(RasterKey key) => uploaded.ContainsKey(key);
+
+    /// <summary>Whether a picture was seen to cover all its rectangle, once a raster of it arrived.</summary>
+    public bool IsOpaque(Picture picture) => opaquePictures.GetValueOrDefault(picture);
+
+    /// <summary>Grows when a picture is first seen to be opaque, which can take what lies under it out of the drawing.</summary>
+    public int OpaqueVersion { get; private set; }
 
     /// <summary>Turns every finished raster into a texture; true when any arrived.</summary>
     public bool Upload(RasterQueue queue)
@@ -30,6 +37,8 @@ internal sealed class WindowRenderer : IDisposable
             if (uploaded.Remove(key, out var old))
                 old.Unload();
             uploaded[key] = Uploaded.From(image);
+            if (key is PictureRaster picture && image is not null && opaquePictures.TryAdd(picture.Picture, image.Opaque) && image.Opaque)
+                OpaqueVersion++;
             image?.Dispose();
         }
         return any;

@@ -18,6 +18,9 @@ public sealed class GameContent
     private readonly Dictionary<string, Dictionary<string, string>> textsByLanguage = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Dictionary<string, string?>> keysByLanguage = new(StringComparer.Ordinal);
 
+    /// <summary>Scene files as parsed, with the problems parsing found: every build of a scene reads the same, so each file is parsed once.</summary>
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<(string Path, string Display), Lazy<(YamlNode? Root, ContentProblem[] Problems)>> sceneYaml = new();
+
     private GameContent(string root) => Files = new ContentFiles(root);
 
     /// <summary>The content folder, its own links followed.</summary>
@@ -47,20 +50,28 @@ public sealed class GameContent
 
     /// <summary>
     /// Reads the content folder. Controllers are the non-abstract <see cref="Component"/> classes of the given assemblies
-    /// and the engine's own widgets, known to scenes by their class name.
+    /// and the engine's own widgets, known to scenes by their class name. The parts are read side by side, each into
+    /// its own fields and its own problems, which are then listed in a fixed order.
     /// </summary>
     public static GameContent Load(string root, IEnumerable<Assembly> controllerAssemblies)
     {
         var content = new GameContent(root);
-        var problems = new List<ContentProblem>();
-        content.LoadPictures(problems);
-        content.LoadClips(problems);
-        content.LoadSceneFiles(problems);
-        content.LoadSettings(problems);
-        content.LoadLanguages(problems);
-        content.LoadTexts(problems);
-        content.LoadComponentTypes(controllerAssemblies, problems);
-        content.Problems = problems;
+        Action<List<ContentProblem>>[] parts =
+        [
+            content.LoadPictures,
+            content.LoadClips,
+            content.LoadSceneFiles,
+            content.LoadSettings,
+            problems =>
+            {
+                content.LoadLanguages(problems);
+                content.LoadTexts(problems);
+            },
+            problems => content.LoadComponentTypes(controllerAssemblies, problems),
+        ];
+        var found = parts.Select(_ => new List<ContentProblem>()).ToArray();
+        Parallel.For(0, parts.Length, index => parts[index](found[index]));
+        content.Problems = [.. found.SelectMany(problems => problems)];
         return content;
     }
 
@@ -83,6 +94,19 @@ public sealed class GameContent
     public string Display(string path) => Path.Combine("content", Path.GetRelativePath(Root, path)).Replace('\\', '/');
 
     internal string? SceneFile(string name) => sceneFiles.GetValueOrDefault(name);
+
+    /// <summary>A scene file's YAML, parsed at its first use; its parsing problems are added to the list at every use.</summary>
+    internal YamlNode? SceneYaml(string path, string displayPath, List<ContentProblem> problems)
+    {
+        var (root, found) = sceneYaml.GetOrAdd((path, displayPath), key => new Lazy<(YamlNode?, ContentProblem[])>(() =>
+        {
+            var parsing = new List<ContentProblem>();
+            var node = YamlFile.Load(key.Path, key.Display, parsing);
+            return (node, [.. parsing]);
+        })).Value;
+        problems.AddRange(found);
+        return root;
+    }
 
     /// <summary>
     /// The game's texts by key in a language, from the YAML files under texts/ (each a mapping of key to its text in

@@ -70,7 +70,7 @@ public static class SceneLoader
         {
             var scene = new Scene(sceneName, runtime);
             var yaml = new YamlFile(content.Display(file), problems);
-            if (YamlFile.Load(file, yaml.DisplayPath, problems) is { } root && yaml.Mapping(root, "a scene file") is { } mapping)
+            if (content.SceneYaml(file, yaml.DisplayPath, problems) is { } root && yaml.Mapping(root, "a scene file") is { } mapping)
             {
                 yaml.OnlyKeys(mapping, "a scene file", "scene", "objects");
                 if (YamlFile.Get(mapping, "objects") is { } list)
@@ -152,7 +152,7 @@ public static class SceneLoader
                 return [];
             }
             var result = new List<SceneObject>();
-            if (YamlFile.Load(path, included.DisplayPath, problems) is { } root && included.Mapping(root, "an included file") is { } mapping)
+            if (content.SceneYaml(path, included.DisplayPath, problems) is { } root && included.Mapping(root, "an included file") is { } mapping)
             {
                 included.OnlyKeys(mapping, "an included file", "objects");
                 if (YamlFile.Get(mapping, "objects") is { } list)

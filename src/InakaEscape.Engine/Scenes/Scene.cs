@@ -10,6 +10,16 @@ public sealed class Scene
     private readonly List<SceneObject> roots = [];
     private readonly Dictionary<string, SceneObject> objectsByName = new(StringComparer.Ordinal);
     private readonly HashSet<SceneObject> kept = [];
+    private readonly List<Component> routineHolders = [];
+
+    // Kept up to date as objects come and go and are shown and hidden, so that an idle frame walks no tree and
+    // allocates nothing: null until asked for after a change, then built once.
+    private SceneObject[]? everyObject;
+    private Dictionary<string, Component[]>? componentsByClass;
+    private Component[]? everyComponent;
+    private Component[]? activeComponents;
+    private SceneObject[]? musicObjects;
+    private Component[]? startedAll;
 
     internal Scene(string name, GameRuntime runtime)
     {
@@ -41,11 +51,11 @@ public sealed class Scene
     {
         var at = reference.IndexOf('@', StringComparison.Ordinal);
         var className = at < 0 ? reference : reference[..at];
-        var candidates = AllObjects().SelectMany(node => node.Components).Where(c => c.GetType().Name == className).ToList();
+        IReadOnlyList<Component> candidates = ComponentsByClass().GetValueOrDefault(className) ?? [];
         if (at >= 0)
         {
             var objectName = reference[(at + 1)..];
-            candidates = candidates.Where(c => c.Object.Name == objectName).ToList();
+            candidates = [.. candidates.Where(c => c.Object.Name == objectName)];
             error = candidates.Count == 0 ? $"no {className} on an object named '{objectName}'" : "";
         }
         else if (candidates.Count > 1)
@@ -56,11 +66,42 @@ public sealed class Scene
     }
 
     /// <summary>Every object, parents before children, in drawing order.</summary>
-    public IEnumerable<SceneObject> AllObjects() => roots.SelectMany(root => root.SelfAndDescendants());
+    public IReadOnlyList<SceneObject> AllObjects() => everyObject ??= [.. roots.SelectMany(root => root.SelfAndDescendants())];
 
-    /// <summary>Every component on a drawn object, in tree order.</summary>
-    public IEnumerable<Component> ActiveComponents() =>
-        AllObjects().Where(node => node.IsDrawn).SelectMany(node => node.Components);
+    /// <summary>
+    /// Every component on a drawn object, in tree order, as it stands now: a later show or hide makes a new list
+    /// and leaves this one as it was.
+    /// </summary>
+    public IReadOnlyList<Component> ActiveComponents() => Active();
+
+    /// <summary>The objects that carry music, in tree order.</summary>
+    public IReadOnlyList<SceneObject> MusicObjects() => musicObjects ??= [.. AllObjects().Where(node => node.Music is not null)];
+
+    private Component[] Active() => activeComponents ??= BuildActiveComponents();
+
+    private Component[] EveryComponent() => everyComponent ??= [.. AllObjects().SelectMany(node => node.Components)];
+
+    private Dictionary<string, Component[]> ComponentsByClass() =>
+        componentsByClass ??= EveryComponent().GroupBy(c => c.GetType().Name, StringComparer.Ordinal)
+            .ToDictionary(group => group.Key, group => group.ToArray(), StringComparer.Ordinal);
+
+    /// <summary>Components of drawn objects: a drawn object's parent is drawn, so hidden subtrees are not entered.</summary>
+    private Component[] BuildActiveComponents()
+    {
+        var active = new List<Component>();
+        foreach (var root in roots)
+            AddDrawn(root, active);
+        return [.. active];
+
+        static void AddDrawn(SceneObject node, List<Component> active)
+        {
+            if (!node.IsOwnShown)
+                return;
+            active.AddRange(node.Components);
+            foreach (var child in node.Children)
+                AddDrawn(child, active);
+        }
+    }
 
     /// <summary>The topmost drawn object that catches taps at a screen point (a modal one anywhere), or none.</summary>
     public SceneObject? HitTest(Vector2 point)
@@ -97,6 +138,7 @@ public sealed class Scene
     {
         roots.Add(root);
         Adopt(root);
+        TreeChanged();
     }
 
     internal void Keep(SceneObject node) => kept.Add(TopLevel(node));
@@ -118,6 +160,7 @@ public sealed class Scene
             each.Scene = null;
         }
         Scheduler.DropStepsOf(root.SelfAndDescendants().SelectMany(each => each.Components).ToHashSet<object>());
+        TreeChanged();
         Destroy(root);
         MarkChanged();
     }
@@ -141,6 +184,18 @@ public sealed class Scene
 
     internal void MarkChanged() => Version++;
 
+    /// <summary>An object of the scene was shown or hidden: what is active may have changed.</summary>
+    internal void ShownChanged() => activeComponents = null;
+
+    private void TreeChanged()
+    {
+        everyObject = null;
+        everyComponent = null;
+        componentsByClass = null;
+        musicObjects = null;
+        activeComponents = null;
+    }
+
     /// <summary>Wakes the components of a subtree that just became active.</summary>
     internal void OnActivated(SceneObject node)
     {
@@ -157,18 +212,24 @@ public sealed class Scene
     /// <summary>Starts every active component that has not started yet.</summary>
     internal void StartPending()
     {
-        foreach (var component in ActiveComponents().Where(c => !c.IsStarted).ToList())
+        var active = Active();
+        if (active == startedAll)
+            return;
+        // A component started once stays started, so the list as it stood serves as the list of those not started.
+        foreach (var component in active)
         {
             if (component.IsStarted || !component.Object.IsDrawn || component.Object.Scene != this)
                 continue;
             component.IsStarted = true;
             component.Start();
         }
+        if (Array.TrueForAll(active, static component => component.IsStarted))
+            startedAll = active;
     }
 
     internal void UpdateActive()
     {
-        foreach (var component in ActiveComponents().ToList())
+        foreach (var component in Active())
         {
             if (component.Object.IsDrawn && component.IsStarted && component.Object.Scene == this)
                 component.Update();
@@ -178,13 +239,19 @@ public sealed class Scene
     /// <summary>Steps the timed routines of every component, shown or not, in tree order.</summary>
     internal void StepRoutines()
     {
-        foreach (var component in AllObjects().SelectMany(node => node.Components).Where(c => c.HasRoutines).ToList())
+        routineHolders.Clear();
+        foreach (var component in EveryComponent())
+        {
+            if (component.HasRoutines)
+                routineHolders.Add(component);
+        }
+        foreach (var component in routineHolders)
             component.StepRoutines();
     }
 
     internal void NotifyPause(bool paused)
     {
-        foreach (var component in ActiveComponents().ToList())
+        foreach (var component in Active())
             component.OnPause(paused);
     }
 

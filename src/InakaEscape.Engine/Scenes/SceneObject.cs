@@ -69,6 +69,9 @@ public sealed class SceneObject
     /// </summary>
     public SceneObject? ShownWith { get; internal set; }
 
+    /// <summary>The object's own flag, whatever its leader or ancestors are.</summary>
+    internal bool IsOwnShown => shown;
+
     /// <summary>The object and all its ancestors are shown: it is drawn and its components are active.</summary>
     public bool IsDrawn => shown && (Parent is null || Parent.IsDrawn);
 
@@ -92,10 +95,19 @@ public sealed class SceneObject
     /// <summary>Whether a plain rectangle of <see cref="Color"/> is drawn when there is no picture.</summary>
     public bool Filled { get; internal set; }
 
+    /// <summary>The colour as set; an opacity above 1 is kept as set but drawn as opaque, and so changes nothing drawn.</summary>
     public Rgba Color
     {
         get => color;
-        set { if (color != value) { color = value; Changed(); } }
+        set
+        {
+            if (color == value)
+                return;
+            var drawnBefore = AsDrawn(color);
+            color = value;
+            if (AsDrawn(value) != drawnBefore)
+                Changed();
+        }
     }
 
     /// <summary>The text drawn in the rectangle with <see cref="TextStyle"/>, or none.</summary>
@@ -200,10 +212,13 @@ public sealed class SceneObject
         if (shown == value)
             return;
         shown = value;
+        Scene?.ShownChanged();
         Changed();
         if (value && IsDrawn)
             Scene?.OnActivated(this);
     }
 
     private void Changed() => Scene?.MarkChanged();
+
+    private static Rgba AsDrawn(Rgba color) => color with { A = Math.Clamp(color.A, 0, 1) };
 }

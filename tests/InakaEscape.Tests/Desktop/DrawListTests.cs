@@ -98,15 +98,60 @@ public sealed class DrawListTests
         Assert.Equal((400, 360), (house.Raster!.Width, house.Raster.Height));
     }
 
+    /// <summary>The hidden message waits until it is shown.</summary>
     [Fact]
-    public void Wanted_rasters_are_what_is_drawn_first_then_the_rest_nearest_to_the_screen_first()
+    public void Wanted_rasters_are_what_is_drawn_from_the_front_back_then_drawn_objects_off_the_screen()
     {
         var scene = DesktopFixture.Started().CurrentScene;
 
         var wanted = DrawList.Wanted(scene, Window, Window.Scale).Select(Describe);
 
-        Assert.Equal(["text 田舎の家からの脱出", "picture house 400x360", "picture key 100x100", "picture broken 100x100", "text 冬のある日、バスを降りると、そこは見知らぬ田舎だった。「ここはどこ？」古い家の戸は固く閉ざされている。",
-            "text 鍵を手に入れた！", "picture house 600x1000"], wanted);
+        Assert.Equal(["text 冬のある日、バスを降りると、そこは見知らぬ田舎だった。「ここはどこ？」古い家の戸は固く閉ざされている。", "picture broken 100x100",
+            "picture key 100x100", "picture house 400x360", "text 田舎の家からの脱出", "picture house 600x1000"], wanted);
+    }
+
+    /// <summary>
+    /// An opaque fill or picture over the whole screen hides what lies under it: nothing of that is drawn or made.
+    /// An opacity above 1 (a fade run on past its end) draws as opaque, and changing it changes nothing drawn.
+    /// </summary>
+    [Theory]
+    [InlineData(1f, null)]
+    [InlineData(1.5f, null)]
+    [InlineData(1f, "house")]
+    public void Nothing_under_an_opaque_cover_of_the_whole_screen_is_drawn_or_wanted(float opacity, string? picture)
+    {
+        var runtime = DesktopFixture.Started();
+        var scene = runtime.CurrentScene;
+        var veil = scene.Find("veil")!;
+        veil.Color = new Rgba(0, 0, 0, opacity);
+        if (picture is not null)
+            veil.Picture = scene.Find(picture)!.Picture;
+        bool Opaque(Picture shown) => shown.Name == picture;
+
+        var items = DrawList.Build(scene, Window, Window.Scale, opaque: Opaque);
+        var wanted = DrawList.Wanted(scene, Window, Window.Scale, opaque: Opaque).Select(Describe);
+        var version = scene.Version;
+        veil.Color = new Rgba(0, 0, 0, opacity + 0.1f);
+
+        Assert.Equal(["veil"], items.Select(item => item.Source.Name));
+        Assert.Equal(1, items[0].Color.A);
+        // The veil's own picture and the one beside the screen are one raster.
+        Assert.Equal(["picture house 600x1000"], wanted);
+        Assert.Equal(version, scene.Version);
+    }
+
+    [Fact]
+    public void A_cover_not_known_to_be_opaque_hides_nothing()
+    {
+        var scene = DesktopFixture.Started().CurrentScene;
+        var veil = scene.Find("veil")!;
+        veil.Color = Rgba.Black;
+        veil.Picture = scene.Find("house")!.Picture;
+
+        var items = DrawList.Build(scene, Window, Window.Scale, opaque: _ => false);
+
+        Assert.Equal("sky", items[0].Source.Name);
+        Assert.Equal("veil", items[^1].Source.Name);
     }
 
     /// <summary>A cover fades in over its time when shown and goes on being drawn, fading, after it is hidden.</summary>

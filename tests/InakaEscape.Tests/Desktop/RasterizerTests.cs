@@ -40,6 +40,27 @@ public sealed class RasterizerTests
         Assert.Equal(new PixelRect(0, 0, 120, 90), image.Placement);
     }
 
+    /// <summary>A picture's raster keeps only the box of what shows when that saves a quarter or more; an opaque one is whole.</summary>
+    [Theory]
+    [InlineData("<rect width='100' height='100'/>", 0, 0, 100, 100, true)]
+    [InlineData("<rect x='60' y='20' width='20' height='10'/>", 60, 20, 20, 10, false)]
+    [InlineData("<rect x='5' width='95' height='100'/>", 0, 0, 100, 100, false)]
+    [InlineData("<rect x='5' width='95' height='100' fill-opacity='0'/>", 0, 0, 0, 0, false)]
+    public void A_picture_raster_is_trimmed_to_what_shows(string shapes, int x, int y, int width, int height, bool opaque)
+    {
+        using var folder = new TemporaryFolder();
+        var path = Path.Combine(folder.Path, "shape.svg");
+        File.WriteAllText(path, $"<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 100 100'>{shapes}</svg>");
+        using var rasterizer = new Rasterizer(DesktopFixture.Font, new WarningLog());
+
+        using var image = rasterizer.Render(new PictureRaster(new Picture("shape", path), 100, 100))!;
+
+        Assert.Equal((new PixelRect(x, y, width, height), opaque), (image.Placement, image.Opaque));
+        Assert.Equal((width, height), image.Bitmap is { } bitmap ? (bitmap.Width, bitmap.Height) : (0, 0));
+        if (image.Bitmap is { } shown && width < 100)
+            Assert.True(RasterImage.AllOpaque(shown), "the box holds only the shape");
+    }
+
     [JapaneseFontFact]
     public void A_text_image_covers_only_its_lines_centred_in_the_rectangle()
     {
