@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Text.Json;
 using YamlDotNet.RepresentationModel;
@@ -16,10 +17,11 @@ public sealed class GameContent
     private readonly Dictionary<string, string> sceneFiles = new(StringComparer.Ordinal);
     private readonly HashSet<string> refusedPictures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Dictionary<string, string>> textsByLanguage = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Dictionary<string, string?>> keysByLanguage = new(StringComparer.Ordinal);
+    /// <summary>Made at a language's first switch; one content serves several games at once in the tests.</summary>
+    private readonly ConcurrentDictionary<string, Dictionary<string, string?>> keysByLanguage = new(StringComparer.Ordinal);
 
     /// <summary>Scene files as parsed, with the problems parsing found: every build of a scene reads the same, so each file is parsed once.</summary>
-    private readonly System.Collections.Concurrent.ConcurrentDictionary<(string Path, string Display), Lazy<(YamlNode? Root, ContentProblem[] Problems)>> sceneYaml = new();
+    private readonly ConcurrentDictionary<(string Path, string Display), Lazy<(YamlNode? Root, ContentProblem[] Problems)>> sceneYaml = new();
 
     private GameContent(string root) => Files = new ContentFiles(root);
 
@@ -116,17 +118,14 @@ public sealed class GameContent
         textsByLanguage.GetValueOrDefault(language) ?? textsByLanguage.GetValueOrDefault(DefaultLanguage) ?? [];
 
     /// <summary>The key of a text as it reads in a language, when exactly one key reads so.</summary>
-    internal string? KeyOf(string language, string text)
-    {
-        if (!keysByLanguage.TryGetValue(language, out var keys))
+    internal string? KeyOf(string language, string text) =>
+        keysByLanguage.GetOrAdd(language, shown =>
         {
-            keys = new Dictionary<string, string?>(StringComparer.Ordinal);
-            foreach (var (key, value) in TextsIn(language))
+            var keys = new Dictionary<string, string?>(StringComparer.Ordinal);
+            foreach (var (key, value) in TextsIn(shown))
                 keys[value] = keys.ContainsKey(value) ? null : key;
-            keysByLanguage[language] = keys;
-        }
-        return keys.GetValueOrDefault(text);
-    }
+            return keys;
+        }).GetValueOrDefault(text);
 
     /// <summary>Whether a picture was left out because its file may not be read (a problem that is listed already).</summary>
     internal bool IsRefusedPicture(string name) => refusedPictures.Contains(name);
