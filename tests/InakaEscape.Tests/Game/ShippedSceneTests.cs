@@ -44,6 +44,27 @@ public sealed class ShippedSceneTests
         Assert.True(unmarked.Count == 0, string.Join(Environment.NewLine, unmarked));
     }
 
+    /// <summary>
+    /// A picture on part of a button or slider is part of it to the player, so it lets the control take the click; one
+    /// that covers the whole control (a look after a pick-up) stands in for it and may take its clicks.
+    /// </summary>
+    [Fact]
+    public void No_picture_on_part_of_a_control_takes_its_clicks_away()
+    {
+        static bool CoversWhole(SceneObject inner, SceneObject control) =>
+            inner.ScreenPosition.X <= control.ScreenPosition.X && inner.ScreenPosition.Y <= control.ScreenPosition.Y
+            && inner.ScreenPosition.X + inner.Size.X >= control.ScreenPosition.X + control.Size.X
+            && inner.ScreenPosition.Y + inner.Size.Y >= control.ScreenPosition.Y + control.Size.Y;
+        var blocking = new PresentScene().Host.Scene.AllObjects()
+            .Where(node => node is { Button: not null } or { Slider: not null })
+            .SelectMany(control => control.SelfAndDescendants().Skip(1)
+                .Where(inner => inner.CatchesTaps && inner.Button is null && inner.Slider is null && !CoversWhole(inner, control))
+                .Select(inner => $"{inner.Origin}: {inner.Name} takes the clicks on part of {control.Name}; give it passTaps: true"))
+            .ToList();
+
+        Assert.True(blocking.Count == 0, string.Join(Environment.NewLine, blocking));
+    }
+
     [Fact]
     public void The_sound_slots_hold_the_controllers_own_clips_and_the_music_objects_their_music()
     {
