@@ -197,7 +197,6 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
 
         // What the stand-ins report in this time reaches the game in this frame's notifications.
         ads.Advance(TimeSpan.FromSeconds((double)ticks / GameClock.TicksPerSecond));
-        input.Sample();
         var mouse = input.TakeFrame();
         var sliderMoved = controls.Update(runtime, view, mouse, input.Keys.TakeFrame());
         var wantsHand = controls.WantsHandCursor(view, mouse);

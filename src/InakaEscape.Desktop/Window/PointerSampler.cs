@@ -24,7 +24,10 @@ internal sealed class PointerSampler
         Sample();
     }
 
-    /// <summary>Records what the last poll of the window's events changed (drawing a frame polls them too).</summary>
+    /// <summary>
+    /// Records what the last poll of the window's events changed (drawing a frame polls them too). Called once per
+    /// poll: until the next poll the library tells the same presses again.
+    /// </summary>
     public void Sample()
     {
         Keys.Sample();
