@@ -46,11 +46,11 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
     private readonly WindowInput controls = new(ads.Screen, settings.Settings);
     private readonly WindowPreferences preferences = new(settings, runtime);
     private readonly ScreenshotKey screenshotKey = new(() => runtime.Texts, log);
-    private readonly PointerSampler input = new();
     private readonly WindowRenderer renderer = new();
     private readonly Fades fades = new();
     private readonly SaveNotice saveNotice = new(() => runtime.Texts);
     private RasterQueue queue = null!;
+    private PointerSampler input = null!;
     private SoundOutput? sound;
     private float rasterScale;
     private Letterbox view;
@@ -96,6 +96,8 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
                 log.LogError("The window could not be opened: is there a display with OpenGL (on Debian, libgl1-mesa-dri)?");
                 return 1;
             }
+            // Our own connection to the X server opens after the window library's, which sets Xlib up for threads.
+            input = new PointerSampler(X11ButtonEvents.TryOpen());
             try
             {
                 Raylib.SetWindowMinSize(150, 250);
@@ -119,6 +121,7 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
                     preferences.Close();
                 audio.Target = null;
                 sound?.Dispose();
+                input.Dispose();
                 renderer.Dispose();
                 Raylib.CloseWindow();
             }
