@@ -54,12 +54,12 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
     private readonly WindowInput controls = new(ads.Screen, settings.Settings);
     private readonly WindowPreferences preferences = new(settings, runtime);
     private readonly ScreenshotKey screenshotKey = new(() => runtime.Texts, log);
-    private readonly PointerSampler input = new();
     private readonly WindowRenderer renderer = new();
     private readonly Fades fades = new();
     private readonly SaveNotice saveNotice = new(() => runtime.Texts);
     private readonly FrameTimings? timings = FrameTimings.FromEnvironment();
     private RasterQueue queue = null!;
+    private PointerSampler input = null!;
     private SoundOutput? sound;
     private float rasterScale;
     private Letterbox view;
@@ -128,6 +128,8 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
                 CloseHidden(start);
                 return 1;
             }
+            // Our own connection to the X server opens after the window library's, which sets Xlib up for threads.
+            input = new PointerSampler(X11ButtonEvents.TryOpen());
             try
             {
                 Raylib.SetWindowMinSize(150, 250);
@@ -152,6 +154,7 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
                     preferences.Close();
                 audio.Target = null;
                 sound?.Dispose();
+                input.Dispose();
                 renderer.Dispose();
                 Raylib.CloseWindow();
                 timings?.Dispose();
@@ -233,7 +236,6 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
 
         // What the stand-ins report in this time reaches the game in this frame's notifications.
         ads.Advance(TimeSpan.FromSeconds((double)ticks / GameClock.TicksPerSecond));
-        input.Sample();
         var mouse = input.TakeFrame();
         var sliderMoved = controls.Update(runtime, view, mouse, input.Keys.TakeFrame());
         var wantsHand = controls.WantsHandCursor(view, mouse);
