@@ -115,6 +115,6 @@ public static class KeyBindings
     public static PlayCommand? For(GamepadButton button) => Buttons.TryGetValue(button, out var command) ? command : null;
 
     /// <summary>Every command of a frame, keys first, in order.</summary>
-    public static IEnumerable<PlayCommand> Commands(KeyFrame frame) =>
-        frame.Keys.Select(For).Concat(frame.Buttons.Select(For)).OfType<PlayCommand>();
+    public static IReadOnlyList<PlayCommand> Commands(KeyFrame frame) =>
+        frame.Keys.Count == 0 && frame.Buttons.Count == 0 ? [] : [.. frame.Keys.Select(For).Concat(frame.Buttons.Select(For)).OfType<PlayCommand>()];
 }

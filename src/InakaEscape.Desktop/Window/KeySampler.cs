@@ -34,7 +34,11 @@ internal sealed class KeySampler
             keys.Add(new KeyPress(KeyboardKey.Tab, modifiers));
         if (!Raylib.IsGamepadAvailable(Gamepad))
             return;
-        buttons.AddRange(PadButtons.Where(button => Raylib.IsGamepadButtonPressed(Gamepad, button)));
+        foreach (var button in PadButtons)
+        {
+            if (Raylib.IsGamepadButtonPressed(Gamepad, button))
+                buttons.Add(button);
+        }
         var pushed = Stick(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
         if (pushed is { } direction && pushed != stick)
             buttons.Add(direction);
@@ -44,7 +48,7 @@ internal sealed class KeySampler
     /// <summary>Everything since the last frame.</summary>
     public KeyFrame TakeFrame()
     {
-        var frame = new KeyFrame([.. keys], [.. buttons], Raylib.IsKeyDown(KeyBindings.Reveal));
+        var frame = new KeyFrame(keys.Count == 0 ? [] : [.. keys], buttons.Count == 0 ? [] : [.. buttons], Raylib.IsKeyDown(KeyBindings.Reveal));
         keys.Clear();
         buttons.Clear();
         return frame;

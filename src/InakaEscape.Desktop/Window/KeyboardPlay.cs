@@ -37,12 +37,12 @@ public sealed class KeyboardPlay
     /// whether a focused slider moved, which the drawing shows. The targets are found only when something needs them:
     /// a command, a focus to follow, or the outlines of <paramref name="revealing"/>.
     /// </summary>
-    public List<Vector2> Update(Scene scene, TestAdScreen ads, IReadOnlyList<PlayCommand> commands, bool revealing, out bool sliderMoved)
+    public IReadOnlyList<Vector2> Update(Scene scene, TestAdScreen ads, IReadOnlyList<PlayCommand> commands, bool revealing, out bool sliderMoved)
     {
         sliderMoved = false;
-        var clicks = new List<Vector2>();
         if (commands.Count == 0 && !keyed && !revealing)
-            return clicks;
+            return [];
+        var clicks = new List<Vector2>();
         Refresh(scene, ads);
         foreach (var command in commands)
         {

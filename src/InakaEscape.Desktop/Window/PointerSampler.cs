@@ -51,7 +51,7 @@ internal sealed class PointerSampler(X11ButtonEvents? systemButtons) : IDisposab
     /// <summary>Everything since the last frame, and the pointer now.</summary>
     public PointerFrame TakeFrame()
     {
-        var frame = new PointerFrame(WindowPixels.Mouse(), Raylib.IsCursorOnScreen(), Raylib.IsMouseButtonDown(MouseButton.Left), [.. events]);
+        var frame = new PointerFrame(WindowPixels.Mouse(), Raylib.IsCursorOnScreen(), Raylib.IsMouseButtonDown(MouseButton.Left), events.Count == 0 ? [] : [.. events]);
         events.Clear();
         return frame;
     }

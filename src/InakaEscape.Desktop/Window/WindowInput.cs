@@ -24,7 +24,7 @@ public sealed class WindowInput(TestAdScreen ads, PlayerSettings settings)
     /// <summary>Acts on one frame's mouse and keys; true when a slider moved.</summary>
     public bool Update(GameRuntime runtime, Letterbox view, PointerFrame mouse, KeyFrame keys)
     {
-        var commands = KeyBindings.Commands(keys).ToList();
+        var commands = KeyBindings.Commands(keys);
         foreach (var command in commands)
         {
             if (command == PlayCommand.ToggleFullscreen)
@@ -36,12 +36,18 @@ public sealed class WindowInput(TestAdScreen ads, PlayerSettings settings)
             Keyboard.MouseUsed();
         var revealing = keys.RevealHeld || settings.RevealHotspots;
         var clicks = Keyboard.Update(runtime.CurrentScene, ads, commands, revealing, out var keyMoved);
-        var events = mouse.Events.Concat(clicks.Select(view.ToWindow).SelectMany(point => new[]
+        if (clicks.Count > 0)
         {
-            new PointerEvent(PointerAction.Press, point),
-            new PointerEvent(PointerAction.Release, point),
-        }));
-        var moved = Pointer.Update(runtime, view, TakeGamesPointer(view, mouse with { Events = [.. events] }));
+            mouse = mouse with
+            {
+                Events = [.. mouse.Events, .. clicks.Select(view.ToWindow).SelectMany(point => new[]
+                {
+                    new PointerEvent(PointerAction.Press, point),
+                    new PointerEvent(PointerAction.Release, point),
+                })],
+            };
+        }
+        var moved = Pointer.Update(runtime, view, TakeGamesPointer(view, mouse));
         Marks.Update(Keyboard, revealing, ads.IsCovered);
         return moved || keyMoved;
     }
@@ -56,8 +62,10 @@ public sealed class WindowInput(TestAdScreen ads, PlayerSettings settings)
     /// </summary>
     private PointerFrame TakeGamesPointer(Letterbox view, PointerFrame frame)
     {
-        var games = frame.Events.Where(change => !ads.Pointer(view.ToScreen(change.Position), change.Action)).ToList();
         var covered = frame.InWindow && ads.Covers(view.ToScreen(frame.Position));
+        if (frame.Events.Count == 0 && !covered)
+            return frame;
+        var games = frame.Events.Where(change => !ads.Pointer(view.ToScreen(change.Position), change.Action)).ToList();
         return frame with { InWindow = frame.InWindow && !covered, Down = frame.Down && !covered, Events = games };
     }
 }
