@@ -207,13 +207,15 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
             nextFrame += FrameTime;
             if (nextFrame - clock.Elapsed < -FrameTime)
                 nextFrame = clock.Elapsed;
-            // While the pointer is over the window its events are polled through the wait; otherwise once a frame.
+            // While the pointer is over the window its events are polled through the wait, so that a quick click
+            // falls between no two polls; otherwise, or where the system gives such clicks back, once a frame.
             // A rest shorter than a millisecond is not slept: the sleep could not keep to it and would only spin.
+            var pollOften = input.PointerInWindow && !input.RecoversQuickClicks;
             do
             {
                 var wait = nextFrame - clock.Elapsed;
                 if (wait >= TimeSpan.FromMilliseconds(1))
-                    Thread.Sleep(input.PointerInWindow && wait > InputPoll ? InputPoll : wait);
+                    Thread.Sleep(pollOften && wait > InputPoll ? InputPoll : wait);
                 input.Poll();
             }
             while (nextFrame - clock.Elapsed >= TimeSpan.FromMilliseconds(1));

@@ -20,6 +20,9 @@ internal sealed class PointerSampler(X11ButtonEvents? systemButtons) : IDisposab
     /// <summary>The keyboard's and the gamepad's presses, sampled at the same polls.</summary>
     public KeySampler Keys { get; } = new();
 
+    /// <summary>Whether a click that falls between two polls is given back from the system's own events.</summary>
+    public bool RecoversQuickClicks => systemButtons is not null;
+
     /// <summary>Whether the pointer was over the window at the last poll: only then can a click come.</summary>
     public bool PointerInWindow { get; private set; }
 
