@@ -1,6 +1,5 @@
 using InakaEscape.Engine.Hosting;
 using InakaEscape.Engine.Loading;
-using InakaEscape.Engine.Scenes;
 using InakaEscape.Tests.Worlds;
 
 namespace InakaEscape.Tests.Ads;
@@ -12,7 +11,4 @@ internal static class AdsFixture
 
     /// <summary>A headless host with the scene loaded and no frame run yet.</summary>
     public static HeadlessHost Host(string scene) => new SceneWorld(Content, scene).Host;
-
-    public static T Component<T>(this HeadlessHost host, string objectName) where T : Component =>
-        host.Scene.Find(objectName)?.GetComponent<T>() ?? throw new ArgumentException($"no {typeof(T).Name} on {objectName}", nameof(objectName));
 }

@@ -10,9 +10,9 @@ namespace InakaEscape.Tests.Art;
 /// <summary>Every SVG of content/pictures draws, and keeps to the palette.</summary>
 public sealed class PictureTests
 {
-    private static readonly string PicturesFolder = Path.Combine(DesktopFixture.RepositoryContent(), "pictures");
+    private static readonly string PicturesFolder = Path.Combine(Repository.Content(), "pictures");
 
-    private static readonly Lazy<Palette> Shipped = new(() => Palette.Load(Path.Combine(DesktopFixture.RepositoryContent(), "style", "palette.yaml")));
+    private static readonly Lazy<Palette> Shipped = new(() => Palette.Load(Path.Combine(Repository.Content(), "style", "palette.yaml")));
 
     public static TheoryData<string> Pictures()
     {
@@ -47,7 +47,7 @@ public sealed class PictureTests
     [Fact]
     public void The_palette_has_no_colour_twice()
     {
-        var entries = File.ReadAllLines(Path.Combine(DesktopFixture.RepositoryContent(), "style", "palette.yaml"))
+        var entries = File.ReadAllLines(Path.Combine(Repository.Content(), "style", "palette.yaml"))
             .Count(line => line.Contains(": \"#", StringComparison.Ordinal));
 
         Assert.Equal(entries, Shipped.Value.Count);

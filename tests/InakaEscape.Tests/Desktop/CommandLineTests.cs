@@ -74,7 +74,7 @@ public sealed class CommandLineTests
     {
         var output = new StringWriter();
         DesktopCommandLine.Create().Parse(["script", "--help"]).Invoke(new InvocationConfiguration { Output = output, Error = new StringWriter() });
-        var readme = File.ReadAllText(Path.Combine(DesktopFixture.RepositoryContent(), "..", "README.md")).ReplaceLineEndings("\n");
+        var readme = File.ReadAllText(Path.Combine(Repository.Content(), "..", "README.md")).ReplaceLineEndings("\n");
         var block = readme.Split("(as `script --help` prints it, from the runner's own table of commands):\n\n```\n")[1].Split("\n```")[0];
 
         Assert.Contains(ScriptRunner.LanguageReference, output.ToString().ReplaceLineEndings("\n"), StringComparison.Ordinal);

@@ -116,7 +116,7 @@ public sealed class ContentCheckTests : IDisposable
 
     [Fact]
     public void The_shipped_content_has_nothing_the_window_would_trip_on() =>
-        Assert.Empty(ContentCheck.Problems(ContentFolder.Load(new DirectoryInfo(DesktopFixture.RepositoryContent()), TextWriter.Null)!, rendering: true));
+        Assert.Empty(ContentCheck.Problems(ContentFolder.Load(new DirectoryInfo(Repository.Content()), TextWriter.Null)!, rendering: true));
 
     private void LayOut()
     {

@@ -10,7 +10,7 @@ public sealed class ContentGlyphTests
     [JapaneseFontFact]
     public void Every_character_of_every_text_in_the_content_has_a_glyph_in_the_chosen_font()
     {
-        var texts = ContentTexts(DesktopFixture.RepositoryContent()).ToList();
+        var texts = ContentTexts(Repository.Content()).ToList();
         var missing = texts
             .SelectMany(text => DesktopFixture.Font.MissingCharacters(text.Value).Distinct().Select(character => $"{text.Where}: '{character}' (U+{char.ConvertToUtf32(character, 0):X4}) in \"{text.Value}\""))
             .ToList();

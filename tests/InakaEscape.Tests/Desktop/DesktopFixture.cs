@@ -28,17 +28,6 @@ public static class DesktopFixture
         runtime.RunFrame(1000);
         return runtime;
     }
-
-    /// <summary>The repository's own content folder (not the copy beside the tests, which lacks empty folders).</summary>
-    public static string RepositoryContent()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "InakaEscape.slnx")))
-                return Path.Combine(folder.FullName, "content");
-        }
-        throw new DirectoryNotFoundException($"no InakaEscape.slnx above {AppContext.BaseDirectory}");
-    }
 }
 
 /// <summary>A fact that needs a font with Japanese glyphs, skipped (saying what to install) where none is installed.</summary>

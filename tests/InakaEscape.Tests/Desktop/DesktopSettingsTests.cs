@@ -87,7 +87,7 @@ public sealed class DesktopSettingsTests
         else if (kind == "a folder")
             Directory.CreateDirectory(file);
         else
-            Assert.True(Engine.Pipes.Make(file));
+            Assert.True(Pipes.Make(file));
         var log = new WarningLog();
 
         var settings = DesktopSettings.Build(

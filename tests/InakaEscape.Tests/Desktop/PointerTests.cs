@@ -4,7 +4,7 @@ using InakaEscape.Desktop.Window;
 using InakaEscape.Engine.Hosting;
 using InakaEscape.Engine.Loading;
 using InakaEscape.Engine.Saving;
-using InakaEscape.Tests.Desktop.FixtureControllers;
+using InakaEscape.Tests.FixtureControllers;
 using Xunit;
 
 namespace InakaEscape.Tests.Desktop;

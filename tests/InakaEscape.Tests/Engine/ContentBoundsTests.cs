@@ -1,7 +1,7 @@
 using System.Text;
 using InakaEscape.Engine.Loading;
-using InakaEscape.Tests.Desktop;
 using InakaEscape.Tests.Engine.FixtureControllers;
+using InakaEscape.Tests.FixtureControllers;
 using Xunit;
 
 namespace InakaEscape.Tests.Engine;
@@ -102,7 +102,7 @@ public sealed class ContentBoundsTests
         File.WriteAllText(Path.Combine(root.Path, "scenes", "broken-empty.yaml"), "objects: []\n");
         File.WriteAllText(Path.Combine(root.Path, "languages.yaml"), "[ja]\n");
         File.WriteAllBytes(Path.Combine(root.Path, file), Bytes(text));
-        var content = GameContent.Load(root.Path, [typeof(Switchboard).Assembly]);
+        var content = GameContent.Load(root.Path, [typeof(Switchboard).Assembly, typeof(InputProbe).Assembly]);
 
         var problems = SceneLoader.Check(content, "Broken");
 

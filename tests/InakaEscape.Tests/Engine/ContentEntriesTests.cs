@@ -1,5 +1,4 @@
 using InakaEscape.Engine.Loading;
-using InakaEscape.Tests.Desktop;
 using Xunit;
 
 namespace InakaEscape.Tests.Engine;

@@ -1,7 +1,6 @@
 using InakaEscape.Engine.Hosting;
 using InakaEscape.Engine.Loading;
 using InakaEscape.Engine.Saving;
-using InakaEscape.Tests.Desktop;
 using Xunit;
 
 namespace InakaEscape.Tests.Engine;

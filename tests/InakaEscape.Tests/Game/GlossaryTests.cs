@@ -2,7 +2,6 @@ using System.Reflection;
 using System.Text.RegularExpressions;
 using InakaEscape.Engine.Scenes;
 using InakaEscape.Game;
-using InakaEscape.Tests.Desktop;
 using Xunit;
 
 namespace InakaEscape.Tests.Game;
@@ -78,7 +77,7 @@ public sealed partial class GlossaryTests
     /// <summary>The names in backticks in the first column of the glossary's tables; case does not matter.</summary>
     private static HashSet<string> ReadEntries()
     {
-        var repository = Path.GetDirectoryName(DesktopFixture.RepositoryContent())!;
+        var repository = Path.GetDirectoryName(Repository.Content())!;
         return File.ReadLines(Path.Combine(repository, "docs", "glossary.md"))
             .Where(line => line.StartsWith('|'))
             .SelectMany(line => CodeSpan().Matches(line.Split('|')[1]).Select(match => match.Groups[1].Value))

@@ -1,4 +1,4 @@
-namespace InakaEscape.Tests.Desktop;
+namespace InakaEscape.Tests;
 
 /// <summary>A fresh folder under the system's temporary folder, removed with everything in it.</summary>
 public sealed class TemporaryFolder : IDisposable

@@ -1,6 +1,6 @@
 using InakaEscape.Engine.Scenes;
 
-namespace InakaEscape.Tests.Desktop.FixtureControllers;
+namespace InakaEscape.Tests.FixtureControllers;
 
 /// <summary>Counts its button's taps and keeps the last value its slider passed.</summary>
 public sealed class InputProbe : Component

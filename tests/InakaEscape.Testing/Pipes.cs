@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace InakaEscape.Tests.Engine;
+namespace InakaEscape.Tests;
 
 /// <summary>Named pipes for the tests that a pipe must never be read by (Linux and macOS).</summary>
 internal static class Pipes
