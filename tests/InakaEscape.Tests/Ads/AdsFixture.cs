@@ -4,7 +4,7 @@ using InakaEscape.Tests.Worlds;
 
 namespace InakaEscape.Tests.Ads;
 
-/// <summary>The small scenes of Fixtures/ads, with the game's controllers and the fixture controllers of this folder.</summary>
+/// <summary>The small scenes of Fixtures/ads, with the game's controllers.</summary>
 internal static class AdsFixture
 {
     public static GameContent Content => SceneWorld.Fixture("ads");

@@ -1,6 +1,6 @@
 using System.Numerics;
 using InakaEscape.Engine.Hosting;
-using InakaEscape.Tests.Worlds;
+using InakaEscape.Tests.Engine;
 using Xunit;
 
 namespace InakaEscape.Tests.Art;
@@ -75,7 +75,7 @@ public sealed class TimelineTests
 
     private static HeadlessHost Started()
     {
-        var host = new SceneWorld(SceneWorld.Fixture("art"), HeadlessHost.GameSceneName).Host;
+        var host = EngineFixture.Host("art", HeadlessHost.GameSceneName);
         host.Frames(1);
         return host;
     }

@@ -1,5 +1,6 @@
 using InakaEscape.Engine.Widgets;
 using InakaEscape.Tests.Ads.FixtureControllers;
+using InakaEscape.Tests.Engine;
 using Xunit;
 
 namespace InakaEscape.Tests.Ads;
@@ -10,7 +11,7 @@ public sealed class RoutineTests
     [Fact]
     public void A_routine_steps_after_the_updates_of_the_frame_its_wait_ends_in()
     {
-        var host = AdsFixture.Host("Routines");
+        var host = EngineFixture.Host("ads", "Routines");
         host.Frames(1);
         var probe = host.Component<RoutineProbe>("Worker");
 
@@ -24,7 +25,7 @@ public sealed class RoutineTests
     [Fact]
     public void A_routine_goes_on_while_its_object_is_hidden()
     {
-        var host = AdsFixture.Host("Routines");
+        var host = EngineFixture.Host("ads", "Routines");
         host.Frames(2);
         var probe = host.Component<RoutineProbe>("Worker");
         host.Component<Panel>("Worker").Close();
@@ -38,7 +39,7 @@ public sealed class RoutineTests
     [Fact]
     public void A_routine_ends_with_its_scene()
     {
-        var host = AdsFixture.Host("Routines");
+        var host = EngineFixture.Host("ads", "Routines");
         host.Frames(2);
         var probe = host.Component<RoutineProbe>("Worker");
 
@@ -52,7 +53,7 @@ public sealed class RoutineTests
     [Fact]
     public void A_routine_that_waits_for_anything_but_a_frame_or_an_operation_is_refused()
     {
-        var host = AdsFixture.Host("Routines");
+        var host = EngineFixture.Host("ads", "Routines");
         host.Frames(1);
 
         var error = Assert.Throws<InvalidOperationException>(host.Component<RoutineProbe>("Worker").StartConfusedRoutine);

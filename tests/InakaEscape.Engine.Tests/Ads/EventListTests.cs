@@ -1,5 +1,6 @@
 using InakaEscape.Engine.Loading;
 using InakaEscape.Tests.Ads.FixtureControllers;
+using InakaEscape.Tests.Engine;
 using Xunit;
 
 namespace InakaEscape.Tests.Ads;
@@ -16,7 +17,7 @@ public sealed class EventListTests : IDisposable
     [Fact]
     public void An_event_list_calls_each_listener_in_the_order_the_scene_lists_them()
     {
-        var host = AdsFixture.Host("Announcements");
+        var host = EngineFixture.Host("ads", "Announcements");
         host.Frames(1);
 
         host.Component<Announcer>("Herald").Announce();
