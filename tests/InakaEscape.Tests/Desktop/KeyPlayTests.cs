@@ -4,7 +4,6 @@ using InakaEscape.Engine.Audio;
 using InakaEscape.Engine.Loading;
 using InakaEscape.Engine.Scenes;
 using InakaEscape.Engine.Services;
-using InakaEscape.Tests.Flow;
 using InakaEscape.Tests.Game;
 using Raylib_cs;
 using Xunit;
@@ -120,7 +119,7 @@ public sealed class KeyPlayTests
     [Fact]
     public void The_number_keys_tap_the_inventory_places()
     {
-        var player = new KeyPlayer(WinnabilityTests.ContinuedAfter(1).Scene);
+        var player = new KeyPlayer(Playthrough.ContinuedAfter(1).Scene);
         Assert.True(player.Scene["BookI"].IsDrawn);
 
         player.Key(KeyboardKey.Five);
@@ -231,7 +230,7 @@ public sealed class KeyPlayTests
 
     private static KeyPlayer At(Start start)
     {
-        var scene = start is Start.Title or Start.DeleteDialog ? new PresentScene().Start() : PanelTests.InPlay();
+        var scene = start is Start.Title or Start.DeleteDialog ? new PresentScene().Start() : PresentScene.InPlay();
         switch (start)
         {
             case Start.DeleteDialog:

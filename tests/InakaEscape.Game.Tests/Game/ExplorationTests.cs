@@ -31,7 +31,7 @@ public sealed class ExplorationTests
     [InlineData(38, 15)]
     public void Random_taps_never_fail_never_leave_nothing_to_tap_and_never_trap_the_player(int stepsDone, int seed)
     {
-        var player = stepsDone == 0 ? new Player(new PresentScene().Start()) : WinnabilityTests.ContinuedAfter(stepsDone);
+        var player = stepsDone == 0 ? new Player(new PresentScene().Start()) : Playthrough.ContinuedAfter(stepsDone);
         var scene = player.Scene;
         var random = new Random(seed);
         var idleSince = scene.Host.Runtime.Clock.Ticks;
@@ -106,7 +106,7 @@ public sealed class ExplorationTests
     [Fact]
     public void A_close_up_with_its_way_back_gone_and_a_view_without_ways_are_found()
     {
-        var player = WinnabilityTests.ContinuedAfter(1);
+        var player = Playthrough.ContinuedAfter(1);
         var scene = player.Scene;
         player.Tap("YoteiDOpener", "the timetable");
         Assert.True(CanBeClosed(scene, scene["YoteiD"]));

@@ -39,7 +39,7 @@ public sealed class PanelTests
     [Fact]
     public void The_panels_lead_back_to_the_menu_and_only_the_menus_close_returns_to_play()
     {
-        var scene = InPlay();
+        var scene = PresentScene.InPlay();
         scene.Node("InterstiAd").Show();
         (string Control, string Shown, string Sound)[] walk =
         [
@@ -64,7 +64,7 @@ public sealed class PanelTests
     [Fact]
     public void Opening_the_menu_twice_shows_it_again_and_plays_the_opening_sound_again()
     {
-        var scene = InPlay();
+        var scene = PresentScene.InPlay();
 
         scene.Item.PushButtonMenu();
         scene.Item.PushButtonMenu();
@@ -82,7 +82,7 @@ public sealed class PanelTests
     [InlineData("MenuHome", "HomeBack", "HomeBack")]
     public void A_click_reaches_the_topmost_control(string? opened, string at, string? pressed)
     {
-        var scene = InPlay();
+        var scene = PresentScene.InPlay();
         if (opened is not null)
         {
             scene.Tap("MenuButton");
@@ -99,7 +99,7 @@ public sealed class PanelTests
     [Fact]
     public void The_home_panels_control_returns_to_a_fresh_title_after_half_a_second()
     {
-        var scene = InPlay();
+        var scene = PresentScene.InPlay();
         var generation = scene.Host.Runtime.SceneGeneration;
         scene.Tap("MenuButton");
         scene.Tap("MenuHome");
@@ -146,18 +146,6 @@ public sealed class PanelTests
         slider.Set(-30f);
         scene.Host.Runtime.Services.Mixer.TryGetFloat(AudioMixer.MusicVolume, out var applied);
         Assert.Equal(-30f, applied);
-    }
-
-    /// <summary>The scene after a new game and the opening: play, with the banner.</summary>
-    internal static PresentScene InPlay()
-    {
-        var scene = new PresentScene().Start();
-        scene.Tap("NewGameButton");
-        scene.Wait(4);
-        scene.Tap("Arasuzi");
-        scene.Wait(22);
-        scene.Host.Sounds.Take();
-        return scene;
     }
 
     internal static void SetShown(PresentScene scene, string objects)

@@ -146,7 +146,7 @@ public sealed class HintTests
     [InlineData(0, "HintA")]
     public void The_menus_hint_entry_sets_the_text_before_it_opens_a_panel(int unlockState, string opened)
     {
-        var scene = PanelTests.InPlay();
+        var scene = PresentScene.InPlay();
         scene.Item.doesHaveHandred = true;
         scene.Item.i = unlockState;
         scene.Tap("MenuButton");
@@ -160,7 +160,7 @@ public sealed class HintTests
     [Fact]
     public void Picking_up_the_coin_locks_the_hint_again_so_the_next_tap_offers_the_advertisement()
     {
-        var scene = PanelTests.InPlay();
+        var scene = PresentScene.InPlay();
         scene.Item.i = 1;
 
         scene.Item.PushButtonHandredGet();

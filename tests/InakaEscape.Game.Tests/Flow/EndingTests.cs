@@ -17,7 +17,7 @@ public sealed class EndingTests
     [Fact]
     public void The_ending_follows_its_timeline_to_the_closing_screen()
     {
-        var scene = PanelTests.InPlay();
+        var scene = PresentScene.InPlay();
         scene.Node("InterstiAd").Show();
         var expected = EndingObjects.Split(' ').ToDictionary(name => name, name => scene.Node(name).IsShown);
         var origin = scene.Host.Runtime.Clock.Ticks;
@@ -45,7 +45,7 @@ public sealed class EndingTests
     [Fact]
     public void The_particles_are_up_from_15_to_22_seconds_only()
     {
-        var scene = PanelTests.InPlay();
+        var scene = PresentScene.InPlay();
         var origin = scene.Host.Runtime.Clock.Ticks;
 
         scene.Item.PushButtonEnd();
@@ -63,7 +63,7 @@ public sealed class EndingTests
     [Fact]
     public void The_ending_changes_no_flag_no_key_and_plays_no_slot()
     {
-        var scene = PanelTests.InPlay();
+        var scene = PresentScene.InPlay();
         scene.Store.SetBool("doesHavePH", true);
         scene.Item.doesHavePH = true;
         var flags = scene.Flags();
@@ -83,7 +83,7 @@ public sealed class EndingTests
     [Fact]
     public void The_way_out_appears_with_the_last_use_and_starts_the_ending()
     {
-        var scene = PanelTests.InPlay();
+        var scene = PresentScene.InPlay();
         Assert.False(scene["WayOut"].IsDrawn);
         scene.Item.doesHavePH = true;
         scene.SetFlag("doesHavePHS", true);

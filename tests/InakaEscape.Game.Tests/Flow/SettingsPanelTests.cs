@@ -20,7 +20,7 @@ public sealed class SettingsPanelTests
         scene.Tap("SettingsClose");
         Assert.False(scene["SettingsB"].IsDrawn);
 
-        scene = PanelTests.InPlay();
+        scene = PresentScene.InPlay();
         scene.Tap("MenuButton");
         scene.Tap("MenuSettings");
         Assert.True(scene["SettingsB"].IsDrawn && scene["MenuG"].IsDrawn);

@@ -31,6 +31,18 @@ internal sealed class PresentScene(SaveStore? store = null) : ItemWorld(Shipped,
     public object? Field(string name) => Field(Item, name);
 
     public void SetField(string name, object value) => SetField(Item, name, value);
+
+    /// <summary>The scene after a new game and the opening: play, with the banner.</summary>
+    public static PresentScene InPlay()
+    {
+        var scene = new PresentScene().Start();
+        scene.Tap("NewGameButton");
+        scene.Wait(4);
+        scene.Tap("Arasuzi");
+        scene.Wait(22);
+        scene.Host.Sounds.Take();
+        return scene;
+    }
 }
 
 /// <summary>

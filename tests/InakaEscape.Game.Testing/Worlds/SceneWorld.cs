@@ -33,10 +33,10 @@ internal class SceneWorld
     /// <summary>The shipped content, loaded once.</summary>
     public static GameContent Shipped => ShippedContent.Value;
 
-    /// <summary>The content of a folder under Fixtures/, loaded once, with the game's controllers and the tests' own.</summary>
+    /// <summary>The content of a folder under Fixtures/, loaded once, with the game's controllers.</summary>
     public static GameContent Fixture(string folder) =>
         FixtureContents.GetOrAdd(folder, name =>
-            HeadlessHost.LoadContent(Path.Combine(AppContext.BaseDirectory, "Fixtures", name), typeof(Item).Assembly, typeof(SceneWorld).Assembly));
+            HeadlessHost.LoadContent(Path.Combine(AppContext.BaseDirectory, "Fixtures", name), typeof(Item).Assembly));
 
     public HeadlessHost Host { get; }
 
