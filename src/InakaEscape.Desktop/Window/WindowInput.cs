@@ -42,7 +42,7 @@ public sealed class WindowInput(TestAdScreen ads, PlayerSettings settings)
             new PointerEvent(PointerAction.Release, point),
         }));
         var moved = Pointer.Update(runtime, view, TakeGamesPointer(view, mouse with { Events = [.. events] }));
-        Marks.Update(Keyboard, revealing, ads.IsCovered);
+        Marks.Update(Keyboard, revealing, ads.IsCovered, runtime.CurrentScene.ScreenSize);
         return moved || keyMoved;
     }
 

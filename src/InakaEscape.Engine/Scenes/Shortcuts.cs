@@ -41,7 +41,7 @@ public static class Shortcuts
                 if (TapReach.PointOn(scene, node) is { } point)
                     return point;
             }
-            else if (TapReach.Visible(node) is { Middle: var middle } visible && visible.Left < visible.Right && visible.Top < visible.Bottom
+            else if (TapReach.Visible(node, scene.ScreenSize) is { Middle: var middle } visible && visible.Left < visible.Right && visible.Top < visible.Bottom
                 && scene.HitTest(middle) is { Button: not null })
                 return middle;
         }

@@ -75,7 +75,7 @@ public sealed class TimelineTests
 
     private static HeadlessHost Started()
     {
-        var host = new SceneWorld(SceneWorld.Fixture("art"), HeadlessHost.GameSceneName).Host;
+        var host = new SceneWorld(SceneWorld.Fixture("art"), SceneWorld.Fixture("art").StartScene).Host;
         host.Frames(1);
         return host;
     }
