@@ -503,7 +503,7 @@ public static class SceneLoader
 
         /// <summary>
         /// Fills every public reference field: from its 'bind' entry, or else from the object, clip or picture of the
-        /// field's own name; a sound slot looks first for the clip named after its class and slot ("Item.se3").
+        /// field's own name; a sound slot looks first for the clip named after its class and slot ("Door.creak").
         /// An event list is the list of calls under its 'bind' entry. A field left unfilled is a problem.
         /// </summary>
         private void BindReferences(Component component, YamlMappingNode? bindings, YamlNode where, YamlFile yaml, Scene scene)
