@@ -110,8 +110,8 @@ public static class DesktopGame
         }
         var settingsFile = SettingsFile.Open(SettingsFile.Beside(savePath), log, TimeProvider.System);
         // The music plays at the player's volume from the first note on.
-        var mixer = new AudioMixer();
-        mixer.SetFloat(AudioMixer.MusicVolume, settingsFile.Settings.MusicVolume);
+        var mixer = new AudioMixer(content.MusicVolumeParameter);
+        mixer.SetMusicVolume(settingsFile.Settings.MusicVolume);
         var audio = new LateAudioOutput();
         var notifications = new NotificationQueue();
         var ads = new DesktopAdServices(DesktopAdSettings.Read(settings, log), notifications, Random.Shared.NextDouble,

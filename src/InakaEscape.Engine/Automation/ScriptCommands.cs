@@ -315,7 +315,7 @@ internal static class ScriptCommands
         {
             var mixer = session.Host.Runtime.Services.Mixer;
             if (!mixer.TryGetFloat(parameter, out var actual))
-                throw new ScriptException($"the mixer exposes no parameter '{parameter}' (it exposes {string.Join(", ", mixer.Parameters.Keys)})");
+                throw new ScriptException($"the mixer exposes no parameter '{parameter}' (it exposes {(mixer.Parameters.Count == 0 ? "none" : string.Join(", ", mixer.Parameters.Keys))})");
             session.Expect(ScriptLiterals.Close(actual, expected), $"mixer {parameter} to be {Numbers(expected)}", () => Numbers(actual));
         };
     }

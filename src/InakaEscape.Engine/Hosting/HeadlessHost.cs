@@ -22,6 +22,7 @@ public sealed class HeadlessHost
         Runtime = new GameRuntime(content, new GameServices
         {
             SaveStore = store ?? SaveStore.InMemory(),
+            Mixer = new AudioMixer(content.MusicVolumeParameter),
             Audio = Sounds,
             MobileAds = Scripted.MobileAds,
             SecondAds = Scripted.SecondAds,

@@ -46,6 +46,12 @@ public sealed class GameContent
     /// <summary>The screen every scene is laid out on, in screen units, from game.yaml; zero when it gives none.</summary>
     public Vector2 ScreenSize { get; private set; }
 
+    /// <summary>
+    /// The parameter under which the mixer exposes the music group's volume, from game.yaml's mixer; none when it
+    /// names none, and the mixer then exposes nothing.
+    /// </summary>
+    public string? MusicVolumeParameter { get; private set; }
+
     /// <summary>The languages the texts are written in (languages.yaml), the default first; none without texts.</summary>
     public IReadOnlyList<string> Languages { get; private set; } = [];
 
@@ -195,8 +201,9 @@ public sealed class GameContent
     }
 
     /// <summary>
-    /// game.yaml, what the engine is told of the game: the scene a start loads (startScene, one of the scene files)
-    /// and the screen every scene is laid out on (screen: { width, height }, whole screen units).
+    /// game.yaml, what the engine is told of the game: the scene a start loads (startScene, one of the scene files),
+    /// the screen every scene is laid out on (screen: { width, height }, whole screen units) and, where the game has
+    /// one, the mixer's parameter for the music volume (mixer: { musicVolume }).
     /// </summary>
     private void LoadGameFile(List<ContentProblem> problems)
     {
@@ -219,19 +226,32 @@ public sealed class GameContent
         }
         if (yaml.Mapping(root, "game.yaml") is not { } mapping)
             return;
-        yaml.OnlyKeys(mapping, "game.yaml", "startScene", "screen");
+        yaml.OnlyKeys(mapping, "game.yaml", "startScene", "screen", "mixer");
         if (Required(yaml, mapping, "startScene", "the scene a start loads") is { } startNode && yaml.Scalar(startNode, "startScene") is { } start)
         {
             StartScene = start;
             if (!sceneFiles.ContainsKey(start))
                 yaml.Problem(startNode, $"startScene '{start}' is not a scene of the content (scenes: {string.Join(", ", SceneNames.Order(StringComparer.Ordinal))})");
         }
-        if (Required(yaml, mapping, "screen", "the screen's size in screen units, { width, height }") is not { } screenNode || yaml.Mapping(screenNode, "screen") is not { } screen)
-            return;
-        yaml.OnlyKeys(screen, "screen", "width", "height");
-        var (width, height) = (Length(yaml, screen, "width"), Length(yaml, screen, "height"));
-        if (width is { } x && height is { } y)
-            ScreenSize = new Vector2(x, y);
+        if (Required(yaml, mapping, "screen", "the screen's size in screen units, { width, height }") is { } screenNode && yaml.Mapping(screenNode, "screen") is { } screen)
+        {
+            yaml.OnlyKeys(screen, "screen", "width", "height");
+            var (width, height) = (Length(yaml, screen, "width"), Length(yaml, screen, "height"));
+            if (width is { } x && height is { } y)
+                ScreenSize = new Vector2(x, y);
+        }
+        if (YamlFile.Get(mapping, "mixer") is { } mixerNode && yaml.Mapping(mixerNode, "mixer") is { } mixer)
+        {
+            yaml.OnlyKeys(mixer, "mixer", "musicVolume");
+            if (Required(yaml, mixer, "musicVolume", "the name of the parameter that sets the music group's volume") is { } musicNode
+                && yaml.Scalar(musicNode, "mixer musicVolume") is { } music)
+            {
+                if (music.Length > 0)
+                    MusicVolumeParameter = music;
+                else
+                    yaml.Problem(musicNode, "mixer musicVolume should name a parameter");
+            }
+        }
     }
 
     private static YamlNode? Required(YamlFile yaml, YamlMappingNode mapping, string key, string what)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using InakaEscape.Desktop.Window;
-using InakaEscape.Engine.Audio;
 using InakaEscape.Engine.Scenes;
 using InakaEscape.Engine.Services;
 using InakaEscape.Tests.Flow;
@@ -155,7 +154,7 @@ public sealed class KeyPlayTests
         player.Key(KeyboardKey.Left).Key(KeyboardKey.Left).Key(KeyboardKey.Right).Key(KeyboardKey.Left);
 
         Assert.Equal(-8f, player.Scene.Host.Runtime.Services.PlayerSettings.MusicVolume);
-        Assert.True(player.Scene.Host.Runtime.Services.Mixer.TryGetFloat(AudioMixer.MusicVolume, out var music));
+        Assert.True(player.Scene.Host.Runtime.Services.Mixer.TryGetMusicVolume(out var music));
         Assert.Equal(-8f, music);
         Assert.True(player.Scene["SettingsB"].IsDrawn);
     }

@@ -8,7 +8,10 @@ using Xunit;
 
 namespace InakaEscape.Tests.Engine;
 
-/// <summary>game.yaml tells the engine the scene a start loads and the screen the scenes are laid out on; without them the content is refused.</summary>
+/// <summary>
+/// game.yaml tells the engine the scene a start loads, the screen the scenes are laid out on and the mixer's music
+/// volume parameter; without the first two the content is refused.
+/// </summary>
 public sealed class GameFileTests
 {
     private const string Scene = "scene: Hall\nobjects:\n  - name: Floor\n";
@@ -28,6 +31,8 @@ public sealed class GameFileTests
         { "startScene: Hall\nscreen: { width: 1500.5, height: 2500 }\n", "content/game.yaml:2: screen width should be a whole number of screen units from 1 to 1000000, not '1500.5'" },
         { "startScene: Hall\nscreen:\n  width: 1500\n  height: tall\n", "content/game.yaml:4: screen height should be a whole number of screen units from 1 to 1000000, not 'tall'" },
         { "startScene: Hall\nscreen: { width: 1500, height: 2500, depth: 10 }\n", "content/game.yaml:2: unknown key 'depth' in screen; known keys: width, height" },
+        { "startScene: Hall\nscreen: { width: 1500, height: 2500 }\nmixer: BGMVol\n", "content/game.yaml:3: mixer should be a mapping of keys to values" },
+        { "startScene: Hall\nscreen: { width: 1500, height: 2500 }\nmixer: {}\n", "content/game.yaml:3: 'musicVolume' is missing: the name of the parameter that sets the music group's volume" },
     };
 
     /// <summary>A broken game.yaml is a problem of the content, and the start scene is refused with it alone.</summary>
@@ -35,11 +40,7 @@ public sealed class GameFileTests
     [MemberData(nameof(BrokenGameFiles))]
     public void A_broken_game_file_is_a_problem_at_its_line_and_the_start_is_refused(string? gameFile, string problem)
     {
-        using var root = new TemporaryFolder();
-        Directory.CreateDirectory(Path.Combine(root.Path, "scenes"));
-        File.WriteAllText(Path.Combine(root.Path, "scenes", "hall.yaml"), Scene);
-        if (gameFile is not null)
-            File.WriteAllText(Path.Combine(root.Path, "game.yaml"), gameFile);
+        using var root = Hall(gameFile);
 
         var content = GameContent.Load(root.Path, []);
 
@@ -47,9 +48,21 @@ public sealed class GameFileTests
         Assert.Equal([problem], SceneLoader.Check(content, content.StartScene).Select(found => found.ToString()));
     }
 
+    /// <summary>No parameter is built into the mixer: a game that names none has a mixer that exposes nothing.</summary>
+    [Fact]
+    public void A_game_that_names_no_music_volume_has_a_mixer_that_exposes_nothing()
+    {
+        using var root = Hall("startScene: Hall\nscreen: { width: 1500, height: 2500 }\n");
+
+        var failures = ScriptRunner.Run("scene\nexpect mixer BGMVol 0", GameContent.Load(root.Path, []));
+
+        Assert.Equal(["script:2: the mixer exposes no parameter 'BGMVol' (it exposes none)"], failures.Select(failure => failure.ToString()));
+    }
+
     /// <summary>
     /// The landscape fixture starts on its second scene, on a screen 2000 × 1000: an object with no rect fills that
-    /// screen, and a click reaches the part of the ledge that lies on it, which a screen 1500 wide would not hold.
+    /// screen, and a click reaches the part of the ledge that lies on it, which a screen 1500 wide would not hold. Its
+    /// mixer exposes the music volume under the name it gives.
     /// </summary>
     [Fact]
     public void A_content_starts_on_its_own_start_scene_laid_out_on_its_own_screen()
@@ -63,6 +76,17 @@ public sealed class GameFileTests
         Assert.Equal(("Wide", new Vector2(2000, 1000)), (host.Scene.Name, host.Scene.ScreenSize));
         Assert.Equal(new Vector2(2000, 1000), host.Scene.Find("Backdrop")!.Size);
         Assert.Equal(new Vector2(1900, 500), TapReach.PointOn(host.Scene, host.Scene.Find("Ledge")!));
-        Assert.Empty(ScriptRunner.Run("scene\nexpect scene Wide\nframes 1\ntap Ledge", content));
+        Assert.Empty(ScriptRunner.Run("scene\nexpect scene Wide\nexpect mixer Music 0\nframes 1\ntap Ledge", content));
+    }
+
+    /// <summary>A content folder whose one scene is Hall, with this game.yaml (none when null).</summary>
+    private static TemporaryFolder Hall(string? gameFile)
+    {
+        var root = new TemporaryFolder();
+        Directory.CreateDirectory(Path.Combine(root.Path, "scenes"));
+        File.WriteAllText(Path.Combine(root.Path, "scenes", "hall.yaml"), Scene);
+        if (gameFile is not null)
+            File.WriteAllText(Path.Combine(root.Path, "game.yaml"), gameFile);
+        return root;
     }
 }
