@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using InakaEscape.Engine.Hosting;
-using InakaEscape.Engine.Loading;
 using InakaEscape.Engine.Scenes;
 using InakaEscape.Game;
 
@@ -30,6 +29,9 @@ internal static class WindowBenchmark
     ];
 
     private const string IdleInPlayAfter = "Arasuzi";
+
+    /// <summary>The game's screen in screen units, as its content lays the scenes out; read before anything is measured.</summary>
+    private static readonly Vector2 Screen = HeadlessHost.LoadContent(null, typeof(Item).Assembly).ScreenSize;
 
     public static int Run(BenchmarkOptions options)
     {
@@ -143,7 +145,7 @@ internal static class WindowBenchmark
     {
         const int Probes = 7;
         var corner = Vector2.Max(target.ScreenPosition, Vector2.Zero);
-        var far = Vector2.Min(target.ScreenPosition + target.Size, SceneLoader.ScreenSize);
+        var far = Vector2.Min(target.ScreenPosition + target.Size, scene.ScreenSize);
         for (var row = 0; row < Probes; row++)
         {
             for (var column = 0; column < Probes; column++)
@@ -325,9 +327,9 @@ internal static class WindowBenchmark
         private (int X, int Y) Pixel(Vector2 screen)
         {
             Window();
-            var scale = Math.Min(size.Width / SceneLoader.ScreenSize.X, size.Height / SceneLoader.ScreenSize.Y);
-            var offsetX = (size.Width - (int)MathF.Round(SceneLoader.ScreenSize.X * scale)) / 2;
-            var offsetY = (size.Height - (int)MathF.Round(SceneLoader.ScreenSize.Y * scale)) / 2;
+            var scale = Math.Min(size.Width / WindowBenchmark.Screen.X, size.Height / WindowBenchmark.Screen.Y);
+            var offsetX = (size.Width - (int)MathF.Round(WindowBenchmark.Screen.X * scale)) / 2;
+            var offsetY = (size.Height - (int)MathF.Round(WindowBenchmark.Screen.Y * scale)) / 2;
             return ((int)(offsetX + screen.X * scale), (int)(offsetY + screen.Y * scale));
         }
 

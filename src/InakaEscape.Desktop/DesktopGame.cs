@@ -76,7 +76,7 @@ public static class DesktopGame
         var fingerprint = ContentCheck.Fingerprint(content);
         if (fingerprint is null || checkedClean.Read(fingerprint, 0) is null)
         {
-            var sceneProblems = Task.Run(() => SceneLoader.Check(content, HeadlessHost.GameSceneName));
+            var sceneProblems = Task.Run(() => SceneLoader.Check(content, content.StartScene));
             var hostProblems = ContentCheck.HostProblems(content, rendering: false);
             if (ContentCheck.Refused(content, errors, [.. sceneProblems.GetAwaiter().GetResult(), .. hostProblems]))
                 return new PreparedGame(1);
@@ -110,12 +110,12 @@ public static class DesktopGame
         }
         var settingsFile = SettingsFile.Open(SettingsFile.Beside(savePath), log, TimeProvider.System);
         // The music plays at the player's volume from the first note on.
-        var mixer = new AudioMixer();
-        mixer.SetFloat(AudioMixer.MusicVolume, settingsFile.Settings.MusicVolume);
+        var mixer = new AudioMixer(content.MusicVolumeParameter);
+        mixer.SetMusicVolume(settingsFile.Settings.MusicVolume);
         var audio = new LateAudioOutput();
         var notifications = new NotificationQueue();
         var ads = new DesktopAdServices(DesktopAdSettings.Read(settings, log), notifications, Random.Shared.NextDouble,
-            DesktopAdServices.ReviewMarkerBeside(savePath), log, new TestAdLook(content.Pictures, () => content.TextsIn(settingsFile.Settings.Language)));
+            DesktopAdServices.ReviewMarkerBeside(savePath), log, new TestAdLook(content.Pictures, () => content.TextsIn(settingsFile.Settings.Language), content.ScreenSize));
         var runtime = new GameRuntime(content, new GameServices
         {
             SaveStore = store,
@@ -131,7 +131,7 @@ public static class DesktopGame
         });
         try
         {
-            runtime.LoadScene(HeadlessHost.GameSceneName);
+            runtime.LoadScene(content.StartScene);
         }
         catch (ContentException error)
         {

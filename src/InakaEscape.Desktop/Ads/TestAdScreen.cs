@@ -1,17 +1,16 @@
 using System.Globalization;
 using System.Numerics;
 using InakaEscape.Desktop.Window;
-using InakaEscape.Engine.Loading;
 using InakaEscape.Engine.Scenes;
 using InakaEscape.Engine.Services;
 
 namespace InakaEscape.Desktop.Ads;
 
 /// <summary>
-/// What the test advertisements are drawn with: the interface's pictures (content/pictures/ui) and the texts of
-/// content/texts in the language the game speaks at the moment one comes up.
+/// What the test advertisements are drawn with: the interface's pictures (content/pictures/ui), the texts of
+/// content/texts in the language the game speaks at the moment one comes up, and the screen they cover, in screen units.
 /// </summary>
-public sealed record TestAdLook(IReadOnlyDictionary<string, Picture> Pictures, Func<IReadOnlyDictionary<string, string>> Texts)
+public sealed record TestAdLook(IReadOnlyDictionary<string, Picture> Pictures, Func<IReadOnlyDictionary<string, string>> Texts, Vector2 Screen)
 {
     public Picture? Picture(string name) => Pictures.GetValueOrDefault(name);
 
@@ -29,7 +28,6 @@ public sealed class TestAdScreen(TestAdLook look)
     /// <summary>Height of a banner strip; the network picks it, as a phone's network picks it for the device.</summary>
     public const float BannerHeight = 200;
 
-    private static readonly Vector2 Screen = SceneLoader.ScreenSize;
     private readonly List<IBannerStrip> banners = [];
     private Overlay? overlay;
     private SceneObject? pressed;
@@ -138,7 +136,7 @@ public sealed class TestAdScreen(TestAdLook look)
 
     /// <summary>The strip of a banner at its edge.</summary>
     internal SceneObject BannerStrip(AdPosition position) =>
-        Piece($"test banner {position}", 0, position == AdPosition.Top ? 0 : Screen.Y - BannerHeight, Screen.X, BannerHeight,
+        Piece($"test banner {position}", 0, position == AdPosition.Top ? 0 : look.Screen.Y - BannerHeight, look.Screen.X, BannerHeight,
             TestAdColors.Badge, look.Text("ad.banner"), 52, Rgba.Black);
 
     private static bool Contains(SceneObject piece, Vector2 point)
@@ -194,7 +192,7 @@ public sealed class TestAdScreen(TestAdLook look)
             this.onWatched = onWatched;
             remaining = length;
             var look = screen.Look;
-            Add(Piece("test ad backdrop", 0, 0, Screen.X, Screen.Y, TestAdColors.Backdrop));
+            Add(Piece("test ad backdrop", 0, 0, look.Screen.X, look.Screen.Y, TestAdColors.Backdrop));
             Add(Piece("test ad badge", 60, 60, 560, 130, TestAdColors.Badge, look.Text("ad.badge"), 64, Rgba.Black));
             Back = Add(screen.Plate("test ad close", "ui-button-small", 1040, 65, 400, 120, look.Text("ad.close"), 52), () => onClosed(watched));
             Add(screen.Plate("test ad panel", "ui-panel", 150, 640, 1200, 1300));
@@ -246,7 +244,7 @@ public sealed class TestAdScreen(TestAdLook look)
         {
             this.screen = screen;
             var look = screen.Look;
-            Add(Piece("review backdrop", 0, 0, Screen.X, Screen.Y, TestAdColors.Dim));
+            Add(Piece("review backdrop", 0, 0, look.Screen.X, look.Screen.Y, TestAdColors.Dim));
             Add(screen.Plate("review box", "ui-panel", 150, 600, 1200, 1300));
             Add(Words("review title", 200, 690, 1100, 140, look.Text("review.title"), 64));
             Add(Words("review test store", 200, 830, 1100, 100, look.Text("review.test-store"), 46, TestAdColors.Faint));

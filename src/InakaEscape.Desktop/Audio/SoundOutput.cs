@@ -75,7 +75,7 @@ public sealed class SoundOutput : IAudioOutput, IDisposable
             if (node.IsDrawn && wanted.Add(node.Music!.Name) && !loops.ContainsKey(node.Music.Name))
                 maker!.Hurry(node.Music);
         }
-        var gain = mixer.TryGetFloat(AudioMixer.MusicVolume, out var decibels) ? AudioMixer.DecibelsToGain(decibels) : 1f;
+        var gain = mixer.TryGetMusicVolume(out var decibels) ? AudioMixer.DecibelsToGain(decibels) : 1f;
         foreach (var (name, track) in loops)
             track.Update(wanted.Contains(name), gain);
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using InakaEscape.Engine.Loading;
 using InakaEscape.Engine.Scenes;
 
 namespace InakaEscape.Desktop.Drawing;
@@ -147,7 +146,7 @@ public static class DrawList
         }
         long pixels = 0;
         var later = scene.AllObjects()
-            .Select((node, order) => (node, order, distance: DistanceFromScreen(node)))
+            .Select((node, order) => (node, order, distance: DistanceFromScreen(node, scene.ScreenSize)))
             .Where(entry => entry.distance > 0 && entry.node.IsDrawn)
             .OrderBy(entry => entry.distance).ThenBy(entry => entry.order);
         foreach (var (node, _, _) in later)
@@ -199,12 +198,12 @@ public static class DrawList
         return new TextRaster(node.Text, style.FontSize, scale, style.Align, style.Wrap, width, height);
     }
 
-    private static float DistanceFromScreen(SceneObject node)
+    private static float DistanceFromScreen(SceneObject node, Vector2 screen)
     {
         var corner = node.ScreenPosition;
         var far = corner + node.Size;
-        var dx = Math.Max(0, Math.Max(-far.X, corner.X - SceneLoader.ScreenSize.X));
-        var dy = Math.Max(0, Math.Max(-far.Y, corner.Y - SceneLoader.ScreenSize.Y));
+        var dx = Math.Max(0, Math.Max(-far.X, corner.X - screen.X));
+        var dy = Math.Max(0, Math.Max(-far.Y, corner.Y - screen.Y));
         return dx + dy;
     }
 }

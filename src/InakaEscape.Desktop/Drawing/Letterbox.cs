@@ -1,5 +1,4 @@
 using System.Numerics;
-using InakaEscape.Engine.Loading;
 
 namespace InakaEscape.Desktop.Drawing;
 
@@ -14,20 +13,27 @@ public readonly record struct PixelRect(int X, int Y, int Width, int Height)
 }
 
 /// <summary>
-/// The 1500 × 2500 screen fitted into a window of any size: as large as fits, centred, with bars on the two other
-/// sides. The one place where screen units and window pixels are converted.
+/// The game's screen fitted into a window of any size: as large as fits, centred, with bars on the two other sides.
+/// The one place where screen units and window pixels are converted.
 /// </summary>
 public readonly record struct Letterbox
 {
-    public Letterbox(int windowWidth, int windowHeight)
+    /// <param name="screenSize">The screen in screen units, as the content lays its scenes out.</param>
+    /// <param name="windowWidth">The window's width in pixels.</param>
+    /// <param name="windowHeight">The window's height in pixels.</param>
+    public Letterbox(Vector2 screenSize, int windowWidth, int windowHeight)
     {
+        ScreenSize = screenSize;
         WindowWidth = Math.Max(1, windowWidth);
         WindowHeight = Math.Max(1, windowHeight);
-        Scale = Math.Min(WindowWidth / SceneLoader.ScreenSize.X, WindowHeight / SceneLoader.ScreenSize.Y);
-        var screenWidth = (int)MathF.Round(SceneLoader.ScreenSize.X * Scale);
-        var screenHeight = (int)MathF.Round(SceneLoader.ScreenSize.Y * Scale);
+        Scale = Math.Min(WindowWidth / screenSize.X, WindowHeight / screenSize.Y);
+        var screenWidth = (int)MathF.Round(screenSize.X * Scale);
+        var screenHeight = (int)MathF.Round(screenSize.Y * Scale);
         Offset = new Vector2((WindowWidth - screenWidth) / 2, (WindowHeight - screenHeight) / 2);
     }
+
+    /// <summary>The screen in screen units.</summary>
+    public Vector2 ScreenSize { get; }
 
     public int WindowWidth { get; }
 
@@ -40,9 +46,9 @@ public readonly record struct Letterbox
     public Vector2 Offset { get; }
 
     /// <summary>The screen's area in the window; outside it are the bars.</summary>
-    public PixelRect Screen => ToPixels(Vector2.Zero, SceneLoader.ScreenSize);
+    public PixelRect Screen => ToPixels(Vector2.Zero, ScreenSize);
 
-    /// <summary>A window point (the pointer) in screen units; points on the bars fall outside 0 … 1500 × 0 … 2500.</summary>
+    /// <summary>A window point (the pointer) in screen units; points on the bars fall outside the screen.</summary>
     public Vector2 ToScreen(Vector2 windowPoint) => (windowPoint - Offset) / Scale;
 
     /// <summary>A screen point as a window point, where a click lands on it.</summary>

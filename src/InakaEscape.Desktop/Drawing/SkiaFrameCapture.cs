@@ -14,16 +14,14 @@ public sealed class SkiaFrameCapture(Rasterizer rasterizer) : IFrameCapture, IDi
 
     private readonly Dictionary<RasterKey, RasterImage?> rasters = [];
 
-    /// <summary>The height of a capture of the 3:5 screen.</summary>
-    public static int HeightFor(int width) => (int)Math.Round(width * 5 / 3.0);
-
     public void SavePng(Scene scene, string path, int width) => SavePng(scene, path, width, highlighted: null);
 
     /// <summary>The capture with the highlight of a hovered object, as the window draws it under the pointer.</summary>
     public void SavePng(Scene scene, string path, int width, SceneObject? highlighted)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
-        var view = new Letterbox(width, HeightFor(width));
+        var screen = scene.ScreenSize;
+        var view = new Letterbox(screen, width, (int)Math.Round(width * (double)screen.Y / screen.X));
         using var surface = SKSurface.Create(RasterImage.PixelFormat(view.WindowWidth, view.WindowHeight));
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Black);

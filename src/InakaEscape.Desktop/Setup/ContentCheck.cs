@@ -2,13 +2,12 @@ using System.Security.Cryptography;
 using System.Text;
 using InakaEscape.Desktop.Audio;
 using InakaEscape.Desktop.Drawing;
-using InakaEscape.Engine.Hosting;
 using InakaEscape.Engine.Loading;
 
 namespace InakaEscape.Desktop.Setup;
 
 /// <summary>
-/// Everything in the content that the window would trip on: the loader's problems and the game scene's, every
+/// Everything in the content that the window would trip on: the loader's problems and the start scene's, every
 /// sound whose parameters cannot be read, every picture that is no SVG or points outside itself. The window and
 /// `script` refuse content with any of these before they start, which takes a few tens of milliseconds. The full
 /// check of `check` and `sounds` also renders: it synthesises every sound (a clip that renders silent) and draws
@@ -17,7 +16,7 @@ namespace InakaEscape.Desktop.Setup;
 public static class ContentCheck
 {
     public static IReadOnlyList<ContentProblem> Problems(GameContent content, bool rendering) =>
-        [.. SceneLoader.Check(content, HeadlessHost.GameSceneName), .. HostProblems(content, rendering)];
+        [.. SceneLoader.Check(content, content.StartScene), .. HostProblems(content, rendering)];
 
     /// <summary>The problems only the host can tell, the sounds' and the pictures', in the order <see cref="Problems"/> lists them.</summary>
     public static IReadOnlyList<ContentProblem> HostProblems(GameContent content, bool rendering)

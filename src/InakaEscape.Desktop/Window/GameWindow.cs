@@ -56,7 +56,7 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
     private readonly ScreenshotKey screenshotKey = new(() => runtime.Texts, log);
     private readonly WindowRenderer renderer = new();
     private readonly Fades fades = new();
-    private readonly SaveNotice saveNotice = new(() => runtime.Texts);
+    private readonly SaveNotice saveNotice = new(() => runtime.Texts, runtime.Content.ScreenSize);
     private readonly FrameTimings? timings = FrameTimings.FromEnvironment();
     private RasterQueue queue = null!;
     private PointerSampler input = null!;
@@ -110,7 +110,7 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
     /// <summary>Starts making the rasters of the first screen, at the window's first size, on worker threads.</summary>
     public void StartRasters()
     {
-        view = new Letterbox(DefaultWidth, DefaultHeight);
+        view = new Letterbox(runtime.Content.ScreenSize, DefaultWidth, DefaultHeight);
         rasterScale = view.Scale;
         queue = new RasterQueue(rasterizer.Render, RasterQueue.DefaultThreads);
         queue.Want(DrawList.Wanted(runtime.CurrentScene, view, rasterScale, Overlay));
@@ -141,7 +141,7 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
                     preferences.Restore();
                 }
                 // The window's own pixels, from the first frame on: more than its size on a high-density display.
-                view = WindowPixels.View();
+                view = WindowPixels.View(runtime.Content.ScreenSize);
                 rasterScale = view.Scale;
                 Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
                 sound = SoundOutput.Open(runtime.Content, runtime.CurrentScene, soundCache, log);
@@ -227,7 +227,7 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
     private void Frame(long ticks)
     {
         var now = clock.Elapsed;
-        var current = WindowPixels.View();
+        var current = WindowPixels.View(runtime.Content.ScreenSize);
         if (current != view)
         {
             view = current;

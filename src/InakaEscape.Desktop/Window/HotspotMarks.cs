@@ -1,5 +1,4 @@
 using System.Numerics;
-using InakaEscape.Engine.Loading;
 using InakaEscape.Engine.Scenes;
 
 namespace InakaEscape.Desktop.Window;
@@ -31,15 +30,16 @@ public sealed class HotspotMarks
     /// <summary>The focus ring over a test advertisement that covers the game.</summary>
     public IReadOnlyList<SceneObject> OverAdvertisement { get; private set; } = [];
 
-    public void Update(KeyboardPlay play, bool reveal, bool covered)
+    /// <summary>Marks what the play can focus, on a screen of <paramref name="screen"/> units.</summary>
+    public void Update(KeyboardPlay play, bool reveal, bool covered, Vector2 screen)
     {
         var state = (play.Version, reveal, covered);
         if (state == drawnFor)
             return;
         drawnFor = state;
         Version++;
-        var outlines = reveal && !covered ? play.Targets.SelectMany(target => Outline(target.Node, OutlineWidth, Lamp, Glow)) : [];
-        var ring = play.Focused is { } focused ? Outline(focused, RingWidth, Yellow, null) : [];
+        var outlines = reveal && !covered ? play.Targets.SelectMany(target => Outline(target.Node, OutlineWidth, Lamp, Glow, screen)) : [];
+        var ring = play.Focused is { } focused ? Outline(focused, RingWidth, Yellow, null, screen) : [];
         OverGame = covered ? [.. outlines] : [.. outlines, .. ring];
         OverAdvertisement = covered ? [.. ring] : [];
     }
@@ -48,9 +48,9 @@ public sealed class HotspotMarks
     /// A band just outside the visible part of the object, with an ink edge on both sides, kept on the screen (inside
     /// the edge of a thing that fills it); a fill inside when given.
     /// </summary>
-    private static IEnumerable<SceneObject> Outline(SceneObject node, float width, Rgba color, Rgba? fill)
+    private static IEnumerable<SceneObject> Outline(SceneObject node, float width, Rgba color, Rgba? fill, Vector2 screen)
     {
-        var (left, top, right, bottom, _) = TapReach.Visible(node);
+        var (left, top, right, bottom, _) = TapReach.Visible(node, screen);
         var inner = (Min: new Vector2(left, top), Max: new Vector2(right, bottom));
         if (fill is { } inside)
             yield return Bar(inner.Min, inner.Max, inside);
@@ -58,7 +58,7 @@ public sealed class HotspotMarks
         {
             var offset = (width + 2 * Edge - band) / 2;
             var min = Vector2.Max(inner.Min - new Vector2(width + Edge - offset), new Vector2(offset));
-            var max = Vector2.Min(inner.Max + new Vector2(width + Edge - offset), SceneLoader.ScreenSize - new Vector2(offset));
+            var max = Vector2.Min(inner.Max + new Vector2(width + Edge - offset), screen - new Vector2(offset));
             yield return Bar(min, new Vector2(max.X, min.Y + band), colour);
             yield return Bar(new Vector2(min.X, max.Y - band), max, colour);
             yield return Bar(new Vector2(min.X, min.Y + band), new Vector2(min.X + band, max.Y - band), colour);

@@ -20,6 +20,9 @@ public sealed class KeyboardPlay
     private List<(SceneObject Node, Vector2 Point)> targets = [];
     private Vector2 lastFocus;
 
+    /// <summary>The screen of the scene last played, in screen units: what of a thing lies on it is what a click can reach.</summary>
+    private Vector2 screen;
+
     /// <summary>Whether the player is playing by keys: the focus comes back after a screen with nothing to focus (a cover).</summary>
     private bool keyed;
 
@@ -42,6 +45,7 @@ public sealed class KeyboardPlay
         sliderMoved = false;
         if (commands.Count == 0 && !keyed && !revealing)
             return [];
+        screen = scene.ScreenSize;
         var clicks = new List<Vector2>();
         Refresh(scene, ads);
         foreach (var command in commands)
@@ -101,7 +105,7 @@ public sealed class KeyboardPlay
     };
 
     /// <summary>Where a shortcut clicks: in the scene, or on the advertisement's way back while one covers the game.</summary>
-    private static Vector2? Shortcut(Scene scene, TestAdScreen ads, string name)
+    private Vector2? Shortcut(Scene scene, TestAdScreen ads, string name)
     {
         if (!ads.IsCovered)
             return Shortcuts.PointFor(scene, name);
@@ -119,7 +123,7 @@ public sealed class KeyboardPlay
             return;
         targetsFor = state;
         targets = ads.IsCovered
-            ? [.. TapReach.InReadingOrder(ads.Buttons).Select(button => (button, Middle(button)))]
+            ? [.. TapReach.InReadingOrder(ads.Buttons, screen).Select(button => (button, Middle(button)))]
             : Ordered(TapReach.Controls(scene));
         Version++;
         if (!keyed || targets.Any(target => target.Node == Focused))
@@ -130,10 +134,10 @@ public sealed class KeyboardPlay
             Focus(targets.MinBy(target => Vector2.DistanceSquared(target.Point, lastFocus)));
     }
 
-    private static List<(SceneObject Node, Vector2 Point)> Ordered(List<(SceneObject Control, Vector2 Point)> controls)
+    private List<(SceneObject Node, Vector2 Point)> Ordered(List<(SceneObject Control, Vector2 Point)> controls)
     {
         var points = controls.ToDictionary(control => control.Control, control => control.Point);
-        return [.. TapReach.InReadingOrder(points.Keys).Select(node => (node, points[node]))];
+        return [.. TapReach.InReadingOrder(points.Keys, screen).Select(node => (node, points[node]))];
     }
 
     private void Step(int by)
@@ -183,5 +187,5 @@ public sealed class KeyboardPlay
         Version++;
     }
 
-    private static Vector2 Middle(SceneObject node) => TapReach.Visible(node).Middle;
+    private Vector2 Middle(SceneObject node) => TapReach.Visible(node, screen).Middle;
 }

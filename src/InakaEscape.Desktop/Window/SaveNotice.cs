@@ -1,5 +1,4 @@
 using System.Numerics;
-using InakaEscape.Engine.Loading;
 using InakaEscape.Engine.Saving;
 using InakaEscape.Engine.Scenes;
 
@@ -8,9 +7,9 @@ namespace InakaEscape.Desktop.Window;
 /// <summary>
 /// A short, polite notice over play, once, when the save store stops keeping progress (another game holds the save,
 /// it cannot be read, or it cannot be written), in the language the game speaks; the reason is in the log. It only
-/// draws: taps go on to the game.
+/// draws: taps go on to the game. It spans the screen of <paramref name="screen"/> units, less a margin.
 /// </summary>
-internal sealed class SaveNotice(Func<IReadOnlyDictionary<string, string>> texts)
+internal sealed class SaveNotice(Func<IReadOnlyDictionary<string, string>> texts, Vector2 screen)
 {
     private static readonly TimeSpan Duration = TimeSpan.FromSeconds(8);
 
@@ -40,7 +39,7 @@ internal sealed class SaveNotice(Func<IReadOnlyDictionary<string, string>> texts
             SaveTrouble.Unreadable => "notice.save-unreadable",
             _ => "notice.save-not-written",
         };
-        piece = SceneObject.Detached("save notice", new Vector2(60, 230), new Vector2(SceneLoader.ScreenSize.X - 120, 260), new Rgba(0.1f, 0.12f, 0.2f, 0.92f),
+        piece = SceneObject.Detached("save notice", new Vector2(60, 230), new Vector2(screen.X - 120, 260), new Rgba(0.1f, 0.12f, 0.2f, 0.92f),
             texts().GetValueOrDefault(key, key), new TextStyle(50, Rgba.White, TextAlign.Center, Wrap: true));
         Version++;
     }

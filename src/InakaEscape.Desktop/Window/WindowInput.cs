@@ -48,7 +48,7 @@ public sealed class WindowInput(TestAdScreen ads, PlayerSettings settings)
             };
         }
         var moved = Pointer.Update(runtime, view, TakeGamesPointer(view, mouse));
-        Marks.Update(Keyboard, revealing, ads.IsCovered);
+        Marks.Update(Keyboard, revealing, ads.IsCovered, runtime.CurrentScene.ScreenSize);
         return moved || keyMoved;
     }
 

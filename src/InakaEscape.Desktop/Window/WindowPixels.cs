@@ -11,8 +11,8 @@ namespace InakaEscape.Desktop.Window;
 /// </summary>
 internal static class WindowPixels
 {
-    /// <summary>The surface as the game's screen fits into it.</summary>
-    public static Letterbox View() => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    /// <summary>The surface as the game's screen, of <paramref name="screen"/> units, fits into it.</summary>
+    public static Letterbox View(Vector2 screen) => new(screen, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
     /// <summary>Pixels of the surface per screen point of the window.</summary>
     public static Vector2 Density()

@@ -22,7 +22,7 @@ internal static class ScriptCommands
 {
     public const int DefaultScreenshotWidth = 600;
 
-    /// <summary>The widest screenshot: two pixels a screen unit, a capture of 3000 × 5000.</summary>
+    /// <summary>The widest screenshot, in pixels: its height follows the screen's shape.</summary>
     public const int MaxScreenshotWidth = 3000;
 
     /// <summary>Every command, in the order that messages and the language reference list them.</summary>
@@ -31,11 +31,11 @@ internal static class ScriptCommands
         new("store clear", "", "empty this script's save store", _ => ClearStore),
         new("store set", "<key> true|false", "save a flag", StoreSet),
         new("store delete", "<key>", "remove a saved key", StoreDelete),
-        new("scene", "[<name>]", "load a scene; no name: the game scene with its title, as the app starts", LoadScene),
+        new("scene", "[<name>]", "load a scene; no name: the start scene of the content's game.yaml, as the app starts", LoadScene),
         new("preset", "<Class>.<field> <literal>", "right after `scene`, before the start runs: set a field", Preset),
         new("call", "<Class>.<Operation> [<number>]", "run a controller's operation", Call),
         new("tap", "<Object>", "click the object as a player would (below)", Tap),
-        new("click", "<x> <y>", "click a point in screen units: 1500 × 2500, (0, 0) top left", Click),
+        new("click", "<x> <y>", "click a point in screen units of the content's screen, (0, 0) top left", Click),
         new("wait", "<seconds>", $"run the game this long, at most {HeadlessHost.MaxWaitSeconds} s at a time", Wait),
         new("frames", "<n>", $"run this many frames, at most {HeadlessHost.MaxFrames} at a time", Frames),
         new("pause", "", "pause the game, as the app going to the background does", _ => session => session.StartedScene.Runtime.Pause()),
@@ -106,8 +106,8 @@ internal static class ScriptCommands
 
     private static Action<ScriptSession> LoadScene(ScriptArguments args)
     {
-        var name = args.AtEnd ? HeadlessHost.GameSceneName : args.Word("the scene name");
-        return session => session.LoadScene(name);
+        var name = args.AtEnd ? null : args.Word("the scene name");
+        return session => session.LoadScene(name ?? session.Host.Runtime.Content.StartScene);
     }
 
     private static Action<ScriptSession> Preset(ScriptArguments args)
@@ -315,7 +315,7 @@ internal static class ScriptCommands
         {
             var mixer = session.Host.Runtime.Services.Mixer;
             if (!mixer.TryGetFloat(parameter, out var actual))
-                throw new ScriptException($"the mixer exposes no parameter '{parameter}' (it exposes {string.Join(", ", mixer.Parameters.Keys)})");
+                throw new ScriptException($"the mixer exposes no parameter '{parameter}' (it exposes {(mixer.Parameters.Count == 0 ? "none" : string.Join(", ", mixer.Parameters.Keys))})");
             session.Expect(ScriptLiterals.Close(actual, expected), $"mixer {parameter} to be {Numbers(expected)}", () => Numbers(actual));
         };
     }

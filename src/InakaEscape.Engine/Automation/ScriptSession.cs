@@ -115,7 +115,7 @@ internal sealed class ScriptSession
         return new ResolvedRef(reference.Text, array.GetValue(index), field.FieldType.GetElementType()!, assigned => array.SetValue(assigned, index));
     }
 
-    /// <summary>The scene object a ref stands for, and how messages name it ("Item.Title (@Title)").</summary>
+    /// <summary>The scene object a ref stands for, and how messages name it ("Door.handle (@Handle)").</summary>
     public (SceneObject Node, string Label) ResolveObject(ScriptRef reference)
     {
         var resolved = Resolve(reference);

@@ -117,7 +117,7 @@ public sealed class GameRuntime
 
     /// <summary>
     /// Shows the scene's texts in the language the game now speaks: each text the scene gave by key, and each text a
-    /// controller took from the texts (the hint), as long as it still reads as it did.
+    /// controller took from the texts (a hint, say), as long as it still reads as it did.
     /// </summary>
     private void Relabel(Scene scene)
     {

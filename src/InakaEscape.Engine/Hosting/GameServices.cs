@@ -11,6 +11,7 @@ public sealed class GameServices
 {
     public required SaveStore SaveStore { get; init; }
 
+    /// <summary>The mixer, exposing the parameters the content names (<see cref="Loading.GameContent.MusicVolumeParameter"/>); by default it exposes none.</summary>
     public AudioMixer Mixer { get; init; } = new();
 
     public IAudioOutput Audio { get; init; } = new SilentAudioOutput();

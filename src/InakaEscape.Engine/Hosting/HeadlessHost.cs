@@ -22,6 +22,7 @@ public sealed class HeadlessHost
         Runtime = new GameRuntime(content, new GameServices
         {
             SaveStore = store ?? SaveStore.InMemory(),
+            Mixer = new AudioMixer(content.MusicVolumeParameter),
             Audio = Sounds,
             MobileAds = Scripted.MobileAds,
             SecondAds = Scripted.SecondAds,
@@ -30,9 +31,6 @@ public sealed class HeadlessHost
             Settings = content.Settings,
         });
     }
-
-    /// <summary>The scene loaded when the app starts: the game scene with its title.</summary>
-    public const string GameSceneName = "Present";
 
     /// <summary>The most game time one wait of a script may run: ten minutes, far beyond any of the game's delays.</summary>
     public const double MaxWaitSeconds = 600;
@@ -54,7 +52,10 @@ public sealed class HeadlessHost
     public static GameContent LoadContent(string? root, params Assembly[] controllers) =>
         GameContent.Load(root ?? GameContent.FindRoot(), controllers);
 
-    public void LoadScene(string name = GameSceneName) => Runtime.LoadScene(name);
+    /// <summary>Loads the scene a start loads, as the content's game.yaml names it.</summary>
+    public void LoadScene() => Runtime.LoadScene(Runtime.Content.StartScene);
+
+    public void LoadScene(string name) => Runtime.LoadScene(name);
 
     /// <summary>Runs whole 60 Hz frames.</summary>
     public void Frames(int count)

@@ -26,7 +26,7 @@ public sealed class PlayerSettings
     /// <summary>Grows at every change.</summary>
     public long Version { get; private set; }
 
-    /// <summary>The music's volume in decibels, from silence to 0 dB; the music slider sets the mixer's "BGMVol" to it.</summary>
+    /// <summary>The music's volume in decibels, from silence to 0 dB; the music slider sets the mixer's music volume to it.</summary>
     public float MusicVolume
     {
         get => musicVolume;

@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using System.Globalization;
+using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
 using YamlDotNet.RepresentationModel;
@@ -8,9 +10,9 @@ using InakaEscape.Engine.Scenes;
 namespace InakaEscape.Engine.Loading;
 
 /// <summary>
-/// The game's content folder: scene files in scenes/, SVG pictures in pictures/ (named by file name),
-/// sound definitions in sounds/, texts in texts/ in the languages of languages.yaml, and the controller classes that
-/// scenes may attach.
+/// The game's content folder: what the engine is told of the game in game.yaml, scene files in scenes/, SVG pictures
+/// in pictures/ (named by file name), sound definitions in sounds/, texts in texts/ in the languages of
+/// languages.yaml, and the controller classes that scenes may attach.
 /// </summary>
 public sealed class GameContent
 {
@@ -38,6 +40,18 @@ public sealed class GameContent
 
     public IReadOnlyCollection<string> SceneNames => sceneFiles.Keys;
 
+    /// <summary>The scene a start loads, as game.yaml names it; empty when it names none.</summary>
+    public string StartScene { get; private set; } = "";
+
+    /// <summary>The screen every scene is laid out on, in screen units, from game.yaml; zero when it gives none.</summary>
+    public Vector2 ScreenSize { get; private set; }
+
+    /// <summary>
+    /// The parameter under which the mixer exposes the music group's volume, from game.yaml's mixer; none when it
+    /// names none, and the mixer then exposes nothing.
+    /// </summary>
+    public string? MusicVolumeParameter { get; private set; }
+
     /// <summary>The languages the texts are written in (languages.yaml), the default first; none without texts.</summary>
     public IReadOnlyList<string> Languages { get; private set; } = [];
 
@@ -62,7 +76,11 @@ public sealed class GameContent
         [
             content.LoadPictures,
             content.LoadClips,
-            content.LoadSceneFiles,
+            problems =>
+            {
+                content.LoadSceneFiles(problems);
+                content.LoadGameFile(problems);
+            },
             content.LoadSettings,
             problems =>
             {
@@ -180,6 +198,79 @@ public sealed class GameContent
             else
                 problems.Add(new ContentProblem(Display(file), number, $"scene '{name}' is also declared at {declarations[name]}; that file is the scene"));
         }
+    }
+
+    /// <summary>
+    /// game.yaml, what the engine is told of the game: the scene a start loads (startScene, one of the scene files),
+    /// the screen every scene is laid out on (screen: { width, height }, whole screen units) and, where the game has
+    /// one, the mixer's parameter for the music volume (mixer: { musicVolume }).
+    /// </summary>
+    private void LoadGameFile(List<ContentProblem> problems)
+    {
+        var file = Path.Combine(Root, "game.yaml");
+        var yaml = new YamlFile(Display(file), problems);
+        if (!Path.Exists(file))
+        {
+            problems.Add(new ContentProblem(yaml.DisplayPath, 0, "the file is missing: it names the scene a start loads (startScene) and the screen's size in screen units (screen: { width, height })"));
+            return;
+        }
+        if (!MayRead(file, problems))
+            return;
+        var before = problems.Count;
+        var root = YamlFile.Load(file, yaml.DisplayPath, problems);
+        if (root is null)
+        {
+            if (problems.Count == before)
+                problems.Add(new ContentProblem(yaml.DisplayPath, 1, "the file holds no mapping of keys to values: it needs startScene and screen"));
+            return;
+        }
+        if (yaml.Mapping(root, "game.yaml") is not { } mapping)
+            return;
+        yaml.OnlyKeys(mapping, "game.yaml", "startScene", "screen", "mixer");
+        if (Required(yaml, mapping, "startScene", "the scene a start loads") is { } startNode && yaml.Scalar(startNode, "startScene") is { } start)
+        {
+            StartScene = start;
+            if (!sceneFiles.ContainsKey(start))
+                yaml.Problem(startNode, $"startScene '{start}' is not a scene of the content (scenes: {string.Join(", ", SceneNames.Order(StringComparer.Ordinal))})");
+        }
+        if (Required(yaml, mapping, "screen", "the screen's size in screen units, { width, height }") is { } screenNode && yaml.Mapping(screenNode, "screen") is { } screen)
+        {
+            yaml.OnlyKeys(screen, "screen", "width", "height");
+            var (width, height) = (Length(yaml, screen, "width"), Length(yaml, screen, "height"));
+            if (width is { } x && height is { } y)
+                ScreenSize = new Vector2(x, y);
+        }
+        if (YamlFile.Get(mapping, "mixer") is { } mixerNode && yaml.Mapping(mixerNode, "mixer") is { } mixer)
+        {
+            yaml.OnlyKeys(mixer, "mixer", "musicVolume");
+            if (Required(yaml, mixer, "musicVolume", "the name of the parameter that sets the music group's volume") is { } musicNode
+                && yaml.Scalar(musicNode, "mixer musicVolume") is { } music)
+            {
+                if (music.Length > 0)
+                    MusicVolumeParameter = music;
+                else
+                    yaml.Problem(musicNode, "mixer musicVolume should name a parameter");
+            }
+        }
+    }
+
+    private static YamlNode? Required(YamlFile yaml, YamlMappingNode mapping, string key, string what)
+    {
+        if (YamlFile.Get(mapping, key) is { } node)
+            return node;
+        yaml.Problem(mapping, $"'{key}' is missing: {what}");
+        return null;
+    }
+
+    /// <summary>A side of the screen: a whole number of screen units, at least one and no larger than any number of a scene may be.</summary>
+    private static int? Length(YamlFile yaml, YamlMappingNode screen, string side)
+    {
+        if (Required(yaml, screen, side, $"the screen's {side} in screen units") is not { } node || yaml.Scalar(node, $"screen {side}") is not { } text)
+            return null;
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var units) && units is > 0 and <= (int)YamlFile.MaxMagnitude)
+            return units;
+        yaml.Problem(node, $"screen {side} should be a whole number of screen units from 1 to {YamlFile.MaxMagnitude}, not '{text}'");
+        return null;
     }
 
     /// <summary>languages.yaml: a list of language codes, the default first.</summary>

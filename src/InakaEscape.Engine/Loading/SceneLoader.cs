@@ -15,9 +15,6 @@ namespace InakaEscape.Engine.Loading;
 /// </summary>
 public static class SceneLoader
 {
-    /// <summary>The screen in scene units (portrait).</summary>
-    public static readonly Vector2 ScreenSize = new(1500, 2500);
-
     /// <summary>How many objects a scene may hold, included files and all.</summary>
     public const int MaxObjects = 20_000;
 
@@ -46,8 +43,12 @@ public static class SceneLoader
         var problems = new List<ContentProblem>(content.Problems);
         if (content.SceneFile(sceneName) is not { } file)
         {
-            problems.Add(new ContentProblem(content.Display(Path.Combine(content.Root, "scenes")), 0,
-                $"no scene file declares 'scene: {sceneName}' (scenes: {string.Join(", ", content.SceneNames.Order(StringComparer.Ordinal))})"));
+            // A start scene that is no scene is told already, at its line of game.yaml.
+            if (sceneName != content.StartScene)
+            {
+                problems.Add(new ContentProblem(content.Display(Path.Combine(content.Root, "scenes")), 0,
+                    $"no scene file declares 'scene: {sceneName}' (scenes: {string.Join(", ", content.SceneNames.Order(StringComparer.Ordinal))})"));
+            }
             throw new ContentException(problems);
         }
         var scene = new Builder(content, runtime, problems).Build(file, sceneName);
@@ -68,7 +69,7 @@ public static class SceneLoader
 
         public Scene Build(string file, string sceneName)
         {
-            var scene = new Scene(sceneName, runtime);
+            var scene = new Scene(sceneName, content.ScreenSize, runtime);
             var yaml = new YamlFile(content.Display(file), problems);
             if (content.SceneYaml(file, yaml.DisplayPath, problems) is { } root && yaml.Mapping(root, "a scene file") is { } mapping)
             {
@@ -76,7 +77,7 @@ public static class SceneLoader
                 if (YamlFile.Get(mapping, "objects") is { } list)
                 {
                     openFiles.Add(Path.GetFullPath(file));
-                    foreach (var node in ReadObjects(list, yaml, file, ScreenSize, 1))
+                    foreach (var node in ReadObjects(list, yaml, file, scene.ScreenSize, 1))
                         scene.AddRoot(node);
                 }
                 else
@@ -502,7 +503,7 @@ public static class SceneLoader
 
         /// <summary>
         /// Fills every public reference field: from its 'bind' entry, or else from the object, clip or picture of the
-        /// field's own name; a sound slot looks first for the clip named after its class and slot ("Item.se3").
+        /// field's own name; a sound slot looks first for the clip named after its class and slot ("Door.creak").
         /// An event list is the list of calls under its 'bind' entry. A field left unfilled is a problem.
         /// </summary>
         private void BindReferences(Component component, YamlMappingNode? bindings, YamlNode where, YamlFile yaml, Scene scene)

@@ -21,14 +21,18 @@ public sealed class Scene
     private SceneObject[]? musicObjects;
     private Component[]? startedAll;
 
-    internal Scene(string name, GameRuntime runtime)
+    internal Scene(string name, Vector2 screenSize, GameRuntime runtime)
     {
         Name = name;
+        ScreenSize = screenSize;
         Runtime = runtime;
         Scheduler = new Scheduler(runtime.Clock);
     }
 
     public string Name { get; }
+
+    /// <summary>The screen the scene is laid out on, in screen units: (0, 0) is its top left corner.</summary>
+    public Vector2 ScreenSize { get; }
 
     public IReadOnlyList<SceneObject> Roots => roots;
 

@@ -4,7 +4,7 @@ namespace InakaEscape.Engine.Scenes;
 
 /// <summary>
 /// What a scene object answers to besides a click (`shortcuts: [down, back]`): the ways it points (the arrows), the
-/// way back out of what is open (a close-up's arrow, a panel's 閉じる, a dialog's いいえ), the menu, and the places of
+/// way back out of what is open (a close-up's arrow, a panel's close button, a dialog's no), the menu, and the places of
 /// an inventory bar. A host turns a key into a click at the point this finds, so a shortcut reaches nothing that a
 /// click could not.
 /// </summary>
@@ -41,7 +41,7 @@ public static class Shortcuts
                 if (TapReach.PointOn(scene, node) is { } point)
                     return point;
             }
-            else if (TapReach.Visible(node) is { Middle: var middle } visible && visible.Left < visible.Right && visible.Top < visible.Bottom
+            else if (TapReach.Visible(node, scene.ScreenSize) is { Middle: var middle } visible && visible.Left < visible.Right && visible.Top < visible.Bottom
                 && scene.HitTest(middle) is { Button: not null })
                 return middle;
         }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using InakaEscape.Engine.Loading;
 
 namespace InakaEscape.Engine.Scenes;
 
@@ -44,30 +43,30 @@ public static class TapReach
     }
 
     /// <summary>
-    /// Controls as a reader meets them: in rows from the top, each row from the left. An object joins the row of the
-    /// one above it when its middle lies level with that one's rectangle, so that controls of different heights side
-    /// by side read as one row.
+    /// Controls on a screen of <paramref name="screen"/> units as a reader meets them: in rows from the top, each row
+    /// from the left. An object joins the row of the one above it when its middle lies level with that one's
+    /// rectangle, so that controls of different heights side by side read as one row.
     /// </summary>
-    public static List<SceneObject> InReadingOrder(IEnumerable<SceneObject> controls)
+    public static List<SceneObject> InReadingOrder(IEnumerable<SceneObject> controls, Vector2 screen)
     {
         var rows = new List<List<SceneObject>>();
-        foreach (var node in controls.OrderBy(node => Visible(node).Middle.Y).ThenBy(node => Visible(node).Middle.X))
+        foreach (var node in controls.OrderBy(node => Visible(node, screen).Middle.Y).ThenBy(node => Visible(node, screen).Middle.X))
         {
-            var middle = Visible(node).Middle.Y;
-            if (rows.Count > 0 && Visible(rows[^1][0]) is var first && middle >= first.Top && middle < first.Bottom)
+            var middle = Visible(node, screen).Middle.Y;
+            if (rows.Count > 0 && Visible(rows[^1][0], screen) is var first && middle >= first.Top && middle < first.Bottom)
                 rows[^1].Add(node);
             else
                 rows.Add([node]);
         }
-        return [.. rows.SelectMany(row => row.OrderBy(node => Visible(node).Middle.X))];
+        return [.. rows.SelectMany(row => row.OrderBy(node => Visible(node, screen).Middle.X))];
     }
 
-    /// <summary>The part of the object's rectangle that lies on the screen, in screen units.</summary>
-    public static (float Left, float Top, float Right, float Bottom, Vector2 Middle) Visible(SceneObject node)
+    /// <summary>The part of the object's rectangle that lies on a screen of <paramref name="screen"/> units.</summary>
+    public static (float Left, float Top, float Right, float Bottom, Vector2 Middle) Visible(SceneObject node, Vector2 screen)
     {
         var corner = node.ScreenPosition;
         var (left, top) = (Math.Max(corner.X, 0), Math.Max(corner.Y, 0));
-        var (right, bottom) = (Math.Min(corner.X + node.Size.X, SceneLoader.ScreenSize.X), Math.Min(corner.Y + node.Size.Y, SceneLoader.ScreenSize.Y));
+        var (right, bottom) = (Math.Min(corner.X + node.Size.X, screen.X), Math.Min(corner.Y + node.Size.Y, screen.Y));
         return (left, top, right, bottom, new Vector2((left + right) / 2, (top + bottom) / 2));
     }
 
@@ -79,7 +78,7 @@ public static class TapReach
         var size = node.Size;
         if (size.X <= 0 || size.Y <= 0)
             return Refuse($"it has no size ({Format(size.X)} × {Format(size.Y)})", out refusal);
-        var (left, top, right, bottom, _) = Visible(node);
+        var (left, top, right, bottom, _) = Visible(node, scene.ScreenSize);
         if (left >= right || top >= bottom)
             return Refuse($"it lies off the screen (at {Format(node.ScreenPosition.X)}, {Format(node.ScreenPosition.Y)}, {Format(size.X)} × {Format(size.Y)})", out refusal);
 

@@ -1,4 +1,3 @@
-using InakaEscape.Engine.Audio;
 using InakaEscape.Engine.Scenes;
 
 namespace InakaEscape.Engine.Widgets;
@@ -17,10 +16,10 @@ public sealed class MusicDuck : Component
     /// <summary>Lowers the music; a second call before <see cref="Restore"/> changes nothing.</summary>
     public void Lower()
     {
-        if (restoreTo is not null || !Services.Mixer.TryGetFloat(AudioMixer.MusicVolume, out var volume))
+        if (restoreTo is not null || !Services.Mixer.TryGetMusicVolume(out var volume))
             return;
         restoreTo = volume;
-        Services.Mixer.SetFloat(AudioMixer.MusicVolume, volume - lowerBy);
+        Services.Mixer.SetMusicVolume(volume - lowerBy);
     }
 
     public void Restore()
@@ -28,6 +27,6 @@ public sealed class MusicDuck : Component
         if (restoreTo is not { } volume)
             return;
         restoreTo = null;
-        Services.Mixer.SetFloat(AudioMixer.MusicVolume, volume);
+        Services.Mixer.SetMusicVolume(volume);
     }
 }

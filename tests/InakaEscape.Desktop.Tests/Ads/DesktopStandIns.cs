@@ -22,7 +22,7 @@ internal sealed class DesktopStandIns
     {
         Settings = settings ?? DesktopAdSettings.Defaults;
         Ads = new DesktopAdServices(Settings, queue, () => chance, reviewMarker ?? Path.Combine(Path.GetTempPath(), $"inaka-review-{Guid.NewGuid():N}"), NullLogger.Instance,
-            new TestAdLook(SceneWorld.Shipped.Pictures, () => SceneWorld.Shipped.TextsIn(language)));
+            new TestAdLook(SceneWorld.Shipped.Pictures, () => SceneWorld.Shipped.TextsIn(language), SceneWorld.Shipped.ScreenSize));
     }
 
     public DesktopAdSettings Settings { get; }

@@ -1,9 +1,9 @@
 using InakaEscape.Desktop.Drawing;
-using InakaEscape.Engine.Loading;
 using InakaEscape.Engine.Scenes;
 using InakaEscape.Engine.Timing;
 using InakaEscape.Tests.Desktop;
 using InakaEscape.Tests.Game;
+using InakaEscape.Tests.Worlds;
 using Microsoft.Extensions.Logging.Abstractions;
 using SkiaSharp;
 using Xunit;
@@ -156,7 +156,7 @@ public static class ScreenshotCheck
     /// <summary>The pixels of an object's rectangle, within the capture.</summary>
     private static SKRectI Area(SKBitmap bitmap, SceneObject node)
     {
-        var scale = bitmap.Width / SceneLoader.ScreenSize.X;
+        var scale = bitmap.Width / SceneWorld.Shipped.ScreenSize.X;
         var area = SKRectI.Round(new SKRect(node.ScreenPosition.X * scale, node.ScreenPosition.Y * scale,
             (node.ScreenPosition.X + node.Size.X) * scale, (node.ScreenPosition.Y + node.Size.Y) * scale));
         area.Intersect(Whole(bitmap));

@@ -1,10 +1,10 @@
 using System.Numerics;
 using InakaEscape.Desktop.Drawing;
-using InakaEscape.Engine.Loading;
 using InakaEscape.Engine.Scenes;
 using InakaEscape.Engine.Timing;
 using InakaEscape.Tests.Desktop;
 using InakaEscape.Tests.Game;
+using InakaEscape.Tests.Worlds;
 using Microsoft.Extensions.Logging.Abstractions;
 using SkiaSharp;
 using Xunit;
@@ -89,7 +89,7 @@ public sealed class SolidPanelTests
     {
         var scene = new PresentScene();
         var node = scene[box];
-        var scale = capture.Width / SceneLoader.ScreenSize.X;
+        var scale = capture.Width / SceneWorld.Shipped.ScreenSize.X;
         return SKRectI.Round(new SKRect((node.ScreenPosition.X + Corner) * scale, (node.ScreenPosition.Y + Corner) * scale,
             (node.ScreenPosition.X + node.Size.X - Corner) * scale, (node.ScreenPosition.Y + node.Size.Y - Corner) * scale));
     }

@@ -1,5 +1,5 @@
-using InakaEscape.Engine.Loading;
 using InakaEscape.Tests.Game;
+using InakaEscape.Tests.Worlds;
 using Xunit;
 
 namespace InakaEscape.Tests.Art;
@@ -106,9 +106,9 @@ public sealed class UpstairsScreenshotTests
         Assert.True(node.IsDrawn, $"{name} is not drawn at {seconds} s");
         Assert.True(node.Color.A > 0.8f, $"{name} is only {node.Color.A:P0} opaque at {seconds} s");
         var corner = node.ScreenPosition;
-        var overlap = (Math.Min(corner.X + node.Size.X, SceneLoader.ScreenSize.X) - Math.Max(corner.X, 0))
-            * (Math.Min(corner.Y + node.Size.Y, SceneLoader.ScreenSize.Y) - Math.Max(corner.Y, 0));
-        Assert.True(overlap > 0.1 * Math.Min(node.Size.X * node.Size.Y, SceneLoader.ScreenSize.X * SceneLoader.ScreenSize.Y),
+        var overlap = (Math.Min(corner.X + node.Size.X, SceneWorld.Shipped.ScreenSize.X) - Math.Max(corner.X, 0))
+            * (Math.Min(corner.Y + node.Size.Y, SceneWorld.Shipped.ScreenSize.Y) - Math.Max(corner.Y, 0));
+        Assert.True(overlap > 0.1 * Math.Min(node.Size.X * node.Size.Y, SceneWorld.Shipped.ScreenSize.X * SceneWorld.Shipped.ScreenSize.Y),
             $"{name} lies mostly off the screen at {seconds} s");
     }
 }

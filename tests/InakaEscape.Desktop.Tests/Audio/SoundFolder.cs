@@ -14,6 +14,9 @@ internal sealed class SoundFolder : IDisposable
         Root = Directory.CreateTempSubdirectory("inakaescape-sounds-").FullName;
         Directory.CreateDirectory(Path.Combine(Root, "sounds"));
         File.WriteAllText(Path.Combine(Root, "sounds", FileName), yaml);
+        Directory.CreateDirectory(Path.Combine(Root, "scenes"));
+        File.WriteAllText(Path.Combine(Root, "scenes", "hall.yaml"), "scene: Hall\nobjects: []\n");
+        File.WriteAllText(Path.Combine(Root, "game.yaml"), "startScene: Hall\nscreen: { width: 1500, height: 2500 }\n");
         Content = GameContent.Load(Root, []);
         Assert.Empty(Content.Problems);
     }

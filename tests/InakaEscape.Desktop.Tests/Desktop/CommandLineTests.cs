@@ -55,6 +55,7 @@ public sealed class CommandLineTests
         Directory.CreateDirectory(Path.Combine(content, "sounds"));
         File.WriteAllText(Path.Combine(content, "scenes", "present.yaml"), "scene: Present\nobjects:\n  - name: Title\n");
         File.WriteAllText(Path.Combine(content, "sounds", "sounds.yaml"), "Click: {layers: [{freq: 440}]}\n");
+        File.WriteAllText(Path.Combine(content, "game.yaml"), "startScene: Present\nscreen: { width: 1500, height: 2500 }\n");
         File.WriteAllText(Path.Combine(folder.Path, "taken"), "a file");
         Directory.CreateDirectory(Path.Combine(folder.Path, "shelf.png"));
         Directory.CreateDirectory(Path.Combine(folder.Path, "wavs", "Click.wav"));

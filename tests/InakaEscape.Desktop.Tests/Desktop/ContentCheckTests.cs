@@ -127,6 +127,7 @@ public sealed class ContentCheckTests : IDisposable
         File.WriteAllText(Path.Combine(Content, "sounds", "sounds.yaml"), "Click: {layers: [{freq: 440}]}\n");
         File.WriteAllText(Path.Combine(Content, "texts", "texts.yaml"), "greeting: { ja: こんにちは }\n");
         File.WriteAllText(Path.Combine(Content, "languages.yaml"), "[ja]\n");
+        File.WriteAllText(Path.Combine(Content, "game.yaml"), "startScene: Present\nscreen: { width: 1500, height: 2500 }\n");
     }
 
     /// <summary>Runs a command on the content folder; the lines it wrote to its output and its errors, in order.</summary>

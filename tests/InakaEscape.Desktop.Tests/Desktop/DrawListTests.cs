@@ -6,7 +6,7 @@ namespace InakaEscape.Tests.Desktop;
 
 public sealed class DrawListTests
 {
-    private static readonly Letterbox Window = new(600, 1000);
+    private static readonly Letterbox Window = new(DesktopFixture.Content.ScreenSize, 600, 1000);
 
     [Fact]
     public void Drawn_visible_objects_are_listed_in_tree_order_each_as_picture_or_fill_then_text()
@@ -74,7 +74,7 @@ public sealed class DrawListTests
     {
         var scene = DesktopFixture.Started().CurrentScene;
         scene.Find("storyText")!.Color = new Rgba(1, 1, 1, 0.5f);
-        var wide = new Letterbox(1200, 1000);
+        var wide = new Letterbox(DesktopFixture.Content.ScreenSize, 1200, 1000);
 
         var items = DrawList.Build(scene, wide, wide.Scale);
 
@@ -90,7 +90,7 @@ public sealed class DrawListTests
     public void Rasters_made_at_an_older_scale_keep_their_size_while_the_rectangles_follow_the_window()
     {
         var scene = DesktopFixture.Started().CurrentScene;
-        var resized = new Letterbox(900, 1500);
+        var resized = new Letterbox(DesktopFixture.Content.ScreenSize, 900, 1500);
 
         var house = DrawList.Build(scene, resized, rasterScale: 0.4f).Single(item => item.Source.Name == "house");
 

@@ -1,4 +1,6 @@
 using InakaEscape.Desktop.Drawing;
+using InakaEscape.Engine.Hosting;
+using InakaEscape.Engine.Loading;
 using InakaEscape.Engine.Scenes;
 using Microsoft.Extensions.Logging.Abstractions;
 using SkiaSharp;
@@ -44,6 +46,20 @@ public sealed class FrameCaptureTests
 
         Assert.Equal((150, 250), (bitmap.Width, bitmap.Height));
         AssertNear(new SKColor(0x5a, 0x3a, 0x22), bitmap.GetPixel(75, 120));
+    }
+
+    /// <summary>The landscape fixture's screen is 2000 × 1000: its capture is twice as wide as high, with the ledge cut at the right edge.</summary>
+    [Fact]
+    public void A_capture_takes_the_shape_of_the_contents_screen()
+    {
+        var host = new HeadlessHost(GameContent.Load(Path.Combine(AppContext.BaseDirectory, "Fixtures", "landscape"), []));
+        host.LoadScene();
+
+        using var bitmap = Capture(host.Scene, 400);
+
+        Assert.Equal((400, 200), (bitmap.Width, bitmap.Height));
+        AssertNear(new SKColor(51, 102, 153), bitmap.GetPixel(10, 10));
+        AssertNear(new SKColor(230, 204, 26), bitmap.GetPixel(399, 100));
     }
 
     private static SKBitmap Capture(Scene scene, int width)

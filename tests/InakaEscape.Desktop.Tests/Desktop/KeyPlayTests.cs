@@ -1,7 +1,5 @@
 using System.Numerics;
 using InakaEscape.Desktop.Window;
-using InakaEscape.Engine.Audio;
-using InakaEscape.Engine.Loading;
 using InakaEscape.Engine.Scenes;
 using InakaEscape.Engine.Services;
 using InakaEscape.Tests.Game;
@@ -155,7 +153,7 @@ public sealed class KeyPlayTests
         player.Key(KeyboardKey.Left).Key(KeyboardKey.Left).Key(KeyboardKey.Right).Key(KeyboardKey.Left);
 
         Assert.Equal(-8f, player.Scene.Host.Runtime.Services.PlayerSettings.MusicVolume);
-        Assert.True(player.Scene.Host.Runtime.Services.Mixer.TryGetFloat(AudioMixer.MusicVolume, out var music));
+        Assert.True(player.Scene.Host.Runtime.Services.Mixer.TryGetMusicVolume(out var music));
         Assert.Equal(-8f, music);
         Assert.True(player.Scene["SettingsB"].IsDrawn);
     }
@@ -224,7 +222,7 @@ public sealed class KeyPlayTests
 
     private static (Vector2, Vector2) Visible(SceneObject node)
     {
-        var (left, top, right, bottom, _) = TapReach.Visible(node);
+        var (left, top, right, bottom, _) = TapReach.Visible(node, node.Scene!.ScreenSize);
         return (new Vector2(left, top), new Vector2(right - left, bottom - top));
     }
 
@@ -263,7 +261,7 @@ public sealed class KeyPlayTests
     /// <summary>The view whose top left corner is at the screen's.</summary>
     private static string OnScreen(PresentScene scene) =>
         scene["panelWalls"].Children.SelectMany(child => child.SelfAndDescendants())
-            .Single(node => node.Name.EndsWith("View", StringComparison.Ordinal) && node.Size == SceneLoader.ScreenSize && node.ScreenPosition == Vector2.Zero).Name;
+            .Single(node => node.Name.EndsWith("View", StringComparison.Ordinal) && node.Size == scene.Host.Scene.ScreenSize && node.ScreenPosition == Vector2.Zero).Name;
 
     private static void AssertDrawn(KeyPlayer player, string expected)
     {

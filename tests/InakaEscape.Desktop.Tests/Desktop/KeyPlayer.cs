@@ -5,6 +5,7 @@ using InakaEscape.Desktop.Window;
 using InakaEscape.Engine.Timing;
 using InakaEscape.Tests.Ads;
 using InakaEscape.Tests.Game;
+using InakaEscape.Tests.Worlds;
 using Raylib_cs;
 
 namespace InakaEscape.Tests.Desktop;
@@ -16,7 +17,7 @@ namespace InakaEscape.Tests.Desktop;
 /// </summary>
 internal sealed class KeyPlayer
 {
-    private static readonly Letterbox Window = new(600, 1000);
+    private static readonly Letterbox Window = new(SceneWorld.Shipped.ScreenSize, 600, 1000);
 
     public KeyPlayer(PresentScene? scene = null)
     {

@@ -13,7 +13,7 @@ public sealed class PointerTests
 {
     // 600 × 1000 pixels show the screen at 0.4: the button is at pixels (40, 40)–(240, 160), the slider at
     // (100, 400)–(500, 440), the covered button at (40, 800)–(240, 920) under a panel from y = 760.
-    private static readonly Letterbox Window = new(600, 1000);
+    private static readonly Letterbox Window = new(DesktopFixture.Content.ScreenSize, 600, 1000);
 
     private static readonly GameContent Content = GameContent.Load(DesktopFixture.Root, [typeof(InputProbe).Assembly]);
 

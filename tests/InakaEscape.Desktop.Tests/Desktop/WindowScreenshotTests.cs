@@ -1,6 +1,4 @@
 using InakaEscape.Desktop.Drawing;
-using InakaEscape.Engine.Hosting;
-using InakaEscape.Engine.Loading;
 using InakaEscape.Tests.Worlds;
 using Microsoft.Extensions.Logging.Abstractions;
 using SkiaSharp;
@@ -47,7 +45,7 @@ public sealed class WindowScreenshotTests
     public void The_window_drew_the_title_text_as_the_capture_draws_it()
     {
         using var window = SKBitmap.Decode(Environment.GetEnvironmentVariable(Variable));
-        var host = new SceneWorld(SceneWorld.Shipped, HeadlessHost.GameSceneName).Host;
+        var host = new SceneWorld(SceneWorld.Shipped, SceneWorld.Shipped.StartScene).Host;
         host.Frames(90);
         using var folder = new TemporaryFolder();
         var path = Path.Combine(folder.Path, "title.png");
@@ -57,7 +55,7 @@ public sealed class WindowScreenshotTests
         using var expected = SKBitmap.Decode(path);
 
         var title = host.Scene.Find("TitleName")!;
-        var scale = window.Width / SceneLoader.ScreenSize.X;
+        var scale = window.Width / SceneWorld.Shipped.ScreenSize.X;
         var corner = title.ScreenPosition * scale;
         var area = SKRectI.Round(SKRect.Create(corner.X, corner.Y, title.Size.X * scale, title.Size.Y * scale));
         var (ink, difference) = (0, 0L);

@@ -48,6 +48,7 @@ public sealed class EventListTests : IDisposable
               - name: Tally
                 components: [EventTally]
             """);
+        File.WriteAllText(Path.Combine(root, "game.yaml"), "startScene: Broken\nscreen: { width: 1500, height: 2500 }\n");
         var content = GameContent.Load(root, [typeof(Announcer).Assembly]);
 
         Assert.Equal([problem], SceneLoader.Check(content, "Broken").Select(found => found.ToString()));

@@ -75,7 +75,7 @@ public sealed class TimelineTests
 
     private static HeadlessHost Started()
     {
-        var host = EngineFixture.Host("art", HeadlessHost.GameSceneName);
+        var host = EngineFixture.Host("art", "Present");
         host.Frames(1);
         return host;
     }

@@ -75,6 +75,7 @@ public sealed class TapTests : IClassFixture<TapTests.TapsContent>
         {
             Directory.CreateDirectory(Path.Combine(root, "scenes"));
             File.WriteAllText(Path.Combine(root, "scenes", "taps.yaml"), Scene);
+            File.WriteAllText(Path.Combine(root, "game.yaml"), "startScene: Taps\nscreen: { width: 1500, height: 2500 }\n");
             foreach (var folder in new[] { "pictures", "sounds" })
             {
                 Directory.CreateDirectory(Path.Combine(root, folder));

@@ -101,6 +101,7 @@ public sealed class ContentBoundsTests
             File.WriteAllText(Path.Combine(root.Path, "scenes", "broken.yaml"), Scene);
         File.WriteAllText(Path.Combine(root.Path, "scenes", "broken-empty.yaml"), "objects: []\n");
         File.WriteAllText(Path.Combine(root.Path, "languages.yaml"), "[ja]\n");
+        File.WriteAllText(Path.Combine(root.Path, "game.yaml"), "startScene: Broken\nscreen: { width: 1500, height: 2500 }\n");
         File.WriteAllBytes(Path.Combine(root.Path, file), Bytes(text));
         var content = GameContent.Load(root.Path, [typeof(Switchboard).Assembly, typeof(InputProbe).Assembly]);
 
@@ -121,6 +122,7 @@ public sealed class ContentBoundsTests
         File.WriteAllText(Path.Combine(root.Path, "scenes", "broken.yaml"), "scene: Broken\nobjects:\n" + Nest("a", "b.yaml"));
         File.WriteAllText(Path.Combine(root.Path, "scenes", "b.yaml"), "objects:\n" + Nest("b", "c.yaml"));
         File.WriteAllText(Path.Combine(root.Path, "scenes", "c.yaml"), "objects:\n" + Nest("c", null));
+        File.WriteAllText(Path.Combine(root.Path, "game.yaml"), "startScene: Broken\nscreen: { width: 1500, height: 2500 }\n");
         var content = GameContent.Load(root.Path, []);
 
         var problems = SceneLoader.Check(content, "Broken");

@@ -16,6 +16,9 @@ public sealed class ContentEntriesTests
         File.WriteAllText(Path.Combine(root.Path, folder, "1.yaml"), first);
         File.WriteAllText(Path.Combine(root.Path, folder, "2.yaml"), second);
         File.WriteAllText(Path.Combine(root.Path, "languages.yaml"), "[ja]\n");
+        Directory.CreateDirectory(Path.Combine(root.Path, "scenes"));
+        File.WriteAllText(Path.Combine(root.Path, "scenes", "hall.yaml"), "scene: Hall\nobjects: []\n");
+        File.WriteAllText(Path.Combine(root.Path, "game.yaml"), "startScene: Hall\nscreen: { width: 1500, height: 2500 }\n");
 
         var content = GameContent.Load(root.Path, []);
 
@@ -36,6 +39,7 @@ public sealed class ContentEntriesTests
         File.WriteAllText(Path.Combine(root.Path, "scenes", "a.yaml"), "scene: Hall\nobjects:\n  - name: A\n");
         // Built, this file would add a problem of its own.
         File.WriteAllText(Path.Combine(root.Path, "scenes", "b.yaml"), "# the hall again\nscene: Hall\nobjects:\n  - name: B\n    colour: red\n");
+        File.WriteAllText(Path.Combine(root.Path, "game.yaml"), "startScene: Hall\nscreen: { width: 1500, height: 2500 }\n");
 
         var problems = SceneLoader.Check(GameContent.Load(root.Path, []), "Hall");
 

@@ -88,6 +88,7 @@ public sealed class ContentFilesTests : IDisposable
         File.CreateSymbolicLink(Path.Combine(parts, "linked.yaml"), "../../../away/outside.yaml");
         File.WriteAllText(Path.Combine(parts, "con.yaml"), "objects: []\n");
         MakePipe(Path.Combine(parts, "pipe.yaml"));
+        File.WriteAllText(Path.Combine(Content, "game.yaml"), "startScene: Broken\nscreen: { width: 1500, height: 2500 }\n");
     }
 
     private void WriteScene(string objects) =>

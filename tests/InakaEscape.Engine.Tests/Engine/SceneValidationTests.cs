@@ -223,6 +223,7 @@ public sealed class SceneValidationTests : IDisposable
             File.Copy(picture, Path.Combine(root, "pictures", Path.GetFileName(picture)));
         File.WriteAllText(Path.Combine(root, "sounds", "clips.yaml"), "click:\n  wave: square\n");
         File.WriteAllText(Path.Combine(root, "scenes", "broken.yaml"), yaml);
+        File.WriteAllText(Path.Combine(root, "game.yaml"), "startScene: Broken\nscreen: { width: 1500, height: 2500 }\n");
         var content = GameContent.Load(root, [typeof(Switchboard).Assembly]);
 
         var problems = SceneLoader.Check(content, "Broken");

@@ -95,8 +95,8 @@ public sealed class TextLanguageTests
             File.WriteAllText(Path.Combine(root.Path, "languages.yaml"), languages + "\n");
         if (texts.Length > 0)
             File.WriteAllText(Path.Combine(root.Path, "texts", "t.yaml"), texts);
-        if (scene is not null)
-            File.WriteAllText(Path.Combine(root.Path, "scenes", "hall.yaml"), scene);
+        File.WriteAllText(Path.Combine(root.Path, "scenes", "hall.yaml"), scene ?? "scene: Hall\nobjects: []\n");
+        File.WriteAllText(Path.Combine(root.Path, "game.yaml"), "startScene: Hall\nscreen: { width: 1500, height: 2500 }\n");
         return root;
     }
 }

@@ -1,4 +1,3 @@
-using InakaEscape.Engine.Hosting;
 using InakaEscape.Engine.Saving;
 using InakaEscape.Tests.Tables;
 using InakaEscape.Tests.Worlds;
@@ -10,7 +9,7 @@ namespace InakaEscape.Tests.Game;
 /// The shipped game scene on the headless host, loaded and not yet started: the first <see cref="Start"/>,
 /// <see cref="SceneWorld.Wait"/> or frame runs the scene start, as in the app.
 /// </summary>
-internal sealed class PresentScene(SaveStore? store = null) : ItemWorld(Shipped, HeadlessHost.GameSceneName, store)
+internal sealed class PresentScene(SaveStore? store = null) : ItemWorld(Shipped, Shipped.StartScene, store)
 {
     public double Seconds => Host.Runtime.Clock.Seconds;
 

@@ -1,4 +1,3 @@
-using InakaEscape.Engine.Audio;
 using InakaEscape.Engine.Services;
 using InakaEscape.Engine.Widgets;
 using InakaEscape.Game;
@@ -60,14 +59,14 @@ public sealed class ShippedAdsTests
         var scene = new PresentScene().Start();
         var mixer = scene.Host.Runtime.Services.Mixer;
         var duck = scene.Host.Scene.Find("AdMusic")!.GetComponent<MusicDuck>()!;
-        mixer.SetFloat(AudioMixer.MusicVolume, -10);
+        mixer.SetMusicVolume(-10);
 
         duck.Lower();
         duck.Lower();
-        Assert.True(mixer.TryGetFloat(AudioMixer.MusicVolume, out var lowered));
+        Assert.True(mixer.TryGetMusicVolume(out var lowered));
         duck.Restore();
         duck.Restore();
-        Assert.True(mixer.TryGetFloat(AudioMixer.MusicVolume, out var restored));
+        Assert.True(mixer.TryGetMusicVolume(out var restored));
 
         Assert.Equal((-34f, -10f), (lowered, restored));
     }

@@ -1,5 +1,5 @@
-using InakaEscape.Engine.Loading;
 using InakaEscape.Tests.Game;
+using InakaEscape.Tests.Worlds;
 using Xunit;
 
 namespace InakaEscape.Tests.Art;
@@ -14,7 +14,7 @@ public sealed class NoPlaceholderTests
     public void No_object_is_a_coloured_box_in_place_of_a_picture()
     {
         var boxes = new PresentScene().Host.Scene.AllObjects()
-            .Where(node => node.Picture is null && node.Filled && node.Color.A >= VisibleFill && node.Size != SceneLoader.ScreenSize)
+            .Where(node => node.Picture is null && node.Filled && node.Color.A >= VisibleFill && node.Size != SceneWorld.Shipped.ScreenSize)
             .Select(node => $"{node.Origin}: {node.Name}{(node.Text is { Length: > 0 } text ? $" \"{text}\"" : "")}")
             .ToList();
 

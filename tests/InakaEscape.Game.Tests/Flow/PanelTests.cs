@@ -1,4 +1,3 @@
-using InakaEscape.Engine.Audio;
 using InakaEscape.Game;
 using InakaEscape.Tests.Game;
 using InakaEscape.Tests.Tables;
@@ -129,7 +128,7 @@ public sealed class PanelTests
 
         scene.Host.Scene.AllObjects().SelectMany(node => node.Components).OfType<SoundOption>().Single().SetBGM(volume);
 
-        Assert.True(scene.Host.Runtime.Services.Mixer.TryGetFloat(AudioMixer.MusicVolume, out var applied));
+        Assert.True(scene.Host.Runtime.Services.Mixer.TryGetMusicVolume(out var applied));
         Assert.Equal(BitConverter.SingleToInt32Bits(volume), BitConverter.SingleToInt32Bits(applied));
         Assert.Empty(scene.Store.Values);
     }
@@ -140,11 +139,11 @@ public sealed class PanelTests
     {
         var scene = new PresentScene().Start();
         var slider = scene["SoundVolume"].Slider!;
-        scene.Host.Runtime.Services.Mixer.TryGetFloat(AudioMixer.MusicVolume, out var start);
+        scene.Host.Runtime.Services.Mixer.TryGetMusicVolume(out var start);
 
         Assert.Equal((-80f, 0f, start), (slider.Min, slider.Max, slider.Value));
         slider.Set(-30f);
-        scene.Host.Runtime.Services.Mixer.TryGetFloat(AudioMixer.MusicVolume, out var applied);
+        scene.Host.Runtime.Services.Mixer.TryGetMusicVolume(out var applied);
         Assert.Equal(-30f, applied);
     }
 

@@ -1,4 +1,3 @@
-using InakaEscape.Engine.Audio;
 using InakaEscape.Engine.Hosting;
 using InakaEscape.Tests.Game;
 using Xunit;
@@ -81,7 +80,7 @@ public sealed class SettingsPanelTests
 
         Assert.Equal((-30f, -12f), (settings.MusicVolume, settings.EffectsVolume));
         Assert.Equal((-30f, -30f), (scene["SoundVolume"].Slider!.Value, scene["SettingsMusic"].Slider!.Value));
-        Assert.True(mixer.TryGetFloat(AudioMixer.MusicVolume, out var music));
+        Assert.True(mixer.TryGetMusicVolume(out var music));
         Assert.Equal(-30f, music);
         Assert.Empty(scene.Store.Values);
     }

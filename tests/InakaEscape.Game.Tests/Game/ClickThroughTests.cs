@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Reflection;
-using InakaEscape.Engine.Loading;
+using InakaEscape.Tests.Worlds;
 using InakaEscape.Engine.Scenes;
 using InakaEscape.Engine.Timing;
 using Xunit;
@@ -135,7 +135,7 @@ public sealed class ClickThroughTests
     {
         var hud = new[] { scene["InventoryBar"], scene["MenuButton"] }.Where(control => control.IsDrawn && Later(scene, control, overlay)).ToList();
         var corner = Vector2.Max(overlay.ScreenPosition, Vector2.Zero);
-        var far = Vector2.Min(overlay.ScreenPosition + overlay.Size, SceneLoader.ScreenSize);
+        var far = Vector2.Min(overlay.ScreenPosition + overlay.Size, SceneWorld.Shipped.ScreenSize);
         var reached = new SortedSet<string>(StringComparer.Ordinal);
         for (var y = corner.Y + Step / 2; y < far.Y; y += Step)
         {
@@ -164,7 +164,7 @@ public sealed class ClickThroughTests
     }
 
     private static bool IsOverlay(SceneObject node) =>
-        node.Size.X * node.Size.Y >= OverlayShare * SceneLoader.ScreenSize.X * SceneLoader.ScreenSize.Y
+        node.Size.X * node.Size.Y >= OverlayShare * SceneWorld.Shipped.ScreenSize.X * SceneWorld.Shipped.ScreenSize.Y
         && !node.PassesTaps && (node.Picture is not null || (node.Filled && node.Color.A >= 0.9f));
 
     private static bool IsWithin(SceneObject node, SceneObject overlay)
@@ -193,7 +193,7 @@ public sealed class ClickThroughTests
     private static bool OnScreen(SceneObject node)
     {
         var corner = node.ScreenPosition;
-        return corner.X < SceneLoader.ScreenSize.X && corner.Y < SceneLoader.ScreenSize.Y && corner.X + node.Size.X > 0 && corner.Y + node.Size.Y > 0;
+        return corner.X < SceneWorld.Shipped.ScreenSize.X && corner.Y < SceneWorld.Shipped.ScreenSize.Y && corner.X + node.Size.X > 0 && corner.Y + node.Size.Y > 0;
     }
 
     private static bool Contains(SceneObject node, Vector2 point)
@@ -221,7 +221,7 @@ public sealed class ClickThroughTests
 
     /// <summary>The views: the children of the view panel's rows that fill a screen.</summary>
     private static IEnumerable<SceneObject> ViewsOf(PresentScene scene) =>
-        scene["panelWalls"].SelfAndDescendants().Where(node => node.Name.EndsWith("View", StringComparison.Ordinal) && node.Size == SceneLoader.ScreenSize);
+        scene["panelWalls"].SelfAndDescendants().Where(node => node.Name.EndsWith("View", StringComparison.Ordinal) && node.Size == SceneWorld.Shipped.ScreenSize);
 
     /// <summary>The move operation that displays the view, found by calling each on a copy of the state.</summary>
     private static MethodInfo? ArrivalAt(PresentScene scene, object move, SceneObject view)

@@ -1,6 +1,6 @@
-using InakaEscape.Engine.Loading;
 using InakaEscape.Engine.Scenes;
 using InakaEscape.Engine.Timing;
+using InakaEscape.Tests.Worlds;
 using Xunit;
 
 namespace InakaEscape.Tests.Game;
@@ -126,9 +126,9 @@ public sealed class ExplorationTests
     /// of its height, but not the whole screen.
     /// </summary>
     private static IEnumerable<SceneObject> Overlays(Scene scene) =>
-        scene.AllObjects().Where(node => node.IsDrawn && node.Size != SceneLoader.ScreenSize
-            && node.Size.X >= 0.7f * SceneLoader.ScreenSize.X && node.Size.Y >= 0.25f * SceneLoader.ScreenSize.Y
-            && node.ScreenPosition.X < SceneLoader.ScreenSize.X && node.ScreenPosition.Y < SceneLoader.ScreenSize.Y
+        scene.AllObjects().Where(node => node.IsDrawn && node.Size != SceneWorld.Shipped.ScreenSize
+            && node.Size.X >= 0.7f * SceneWorld.Shipped.ScreenSize.X && node.Size.Y >= 0.25f * SceneWorld.Shipped.ScreenSize.Y
+            && node.ScreenPosition.X < SceneWorld.Shipped.ScreenSize.X && node.ScreenPosition.Y < SceneWorld.Shipped.ScreenSize.Y
             && node.ScreenPosition.X + node.Size.X > 0 && node.ScreenPosition.Y + node.Size.Y > 0
             && !node.PassesTaps && (node.Picture is not null || (node.Filled && node.Color.A >= 0.9f)));
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using InakaEscape.Engine.Loading;
 using InakaEscape.Engine.Scenes;
 using InakaEscape.Tests.Game;
+using InakaEscape.Tests.Worlds;
 using Xunit;
 
 namespace InakaEscape.Tests.Items;
@@ -124,7 +124,7 @@ public sealed class InventoryLayoutTests
     public void The_bar_lies_above_the_banner_strip_and_the_frames_are_drawn_over_the_icons()
     {
         var bar = Rect("InventoryBar");
-        var bannerTop = SceneLoader.ScreenSize.Y - BannerStrip;
+        var bannerTop = SceneWorld.Shipped.ScreenSize.Y - BannerStrip;
 
         Assert.True(bar.Max.Y <= bannerTop, $"the bar ends at {bar.Max.Y}, the banner strip starts at {bannerTop}");
         var order = Scene.Host.Scene.AllObjects().Select((node, index) => (node.Name, index)).ToDictionary(entry => entry.Name, entry => entry.index);
