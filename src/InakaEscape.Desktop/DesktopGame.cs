@@ -67,13 +67,16 @@ public static class DesktopGame
 
     private static PreparedGame Build(PlayOptions options, TextWriter errors, Task<ILoggerFactory> making)
     {
-        if (ContentFolder.Load(options.Content, errors) is not { } content)
+        if (ContentFolder.Root(options.Content, errors) is not { } root)
             return new PreparedGame(1);
         // The scene and what only the host can tell are checked side by side, before anything touches the save;
-        // content this build once found without problems, file for file, is not checked again.
+        // content this build once found without problems, file for file, is not checked again. The files are
+        // fingerprinted while they are read.
+        var fingerprinting = Task.Run(() => ContentCheck.Fingerprint(root));
+        var content = ContentFolder.Load(root);
         var cache = CacheFolder.Root();
         var checkedClean = new CacheEntries(Path.Combine(cache, "checked"), "checked content");
-        var fingerprint = ContentCheck.Fingerprint(content);
+        var fingerprint = fingerprinting.GetAwaiter().GetResult();
         if (fingerprint is null || checkedClean.Read(fingerprint, 0) is null)
         {
             var sceneProblems = Task.Run(() => SceneLoader.Check(content, HeadlessHost.GameSceneName));
