@@ -61,6 +61,7 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
     private RasterQueue queue = null!;
     private PointerSampler input = null!;
     private SoundOutput? sound;
+    private Task<RasterImage?>? icon;
     private float rasterScale;
     private Letterbox view;
     private TimeSpan resizedAt;
@@ -114,6 +115,7 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
         rasterScale = view.Scale;
         queue = new RasterQueue(rasterizer.Render, RasterQueue.DefaultThreads);
         queue.Want(DrawList.Wanted(runtime.CurrentScene, view, rasterScale, Overlay));
+        icon = Task.Run(() => WindowIcon.Render(rasterizer, runtime.Content));
     }
 
     public int Run(WindowStart start, ScreenshotRequest? screenshot)
@@ -134,7 +136,6 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
             {
                 Raylib.SetWindowMinSize(150, 250);
                 Raylib.SetExitKey(KeyboardKey.Null);
-                WindowIcon.Set(rasterizer, runtime.Content);
                 if (screenshot is null)
                 {
                     FitToMonitor();
@@ -154,6 +155,8 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
                     preferences.Close();
                 audio.Target = null;
                 sound?.Dispose();
+                if (icon is { IsCompletedSuccessfully: true })
+                    icon.Result?.Dispose();
                 input.Dispose();
                 renderer.Dispose();
                 Raylib.CloseWindow();
@@ -247,6 +250,12 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
             Raylib.SetMouseCursor(handCursor ? MouseCursor.PointingHand : MouseCursor.Default);
         }
         runtime.RunFrame(ticks);
+        if (icon is { IsCompleted: true })
+        {
+            using (var image = icon.IsCompletedSuccessfully ? icon.Result : null)
+                WindowIcon.Set(image);
+            icon = null;
+        }
         preferences.Apply(sound, now);
         saveNotice.Update(runtime.Services.SaveStore, now);
         screenshotKey.Update(now);
