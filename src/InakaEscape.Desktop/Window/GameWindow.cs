@@ -47,6 +47,9 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
 
     private static readonly TimeSpan ScreenshotRasterLimit = TimeSpan.FromSeconds(60);
 
+    /// <summary>How long the hidden window waits for its first screen's rasters before it shows what it has.</summary>
+    private static readonly TimeSpan FirstScreenRasterLimit = TimeSpan.FromSeconds(10);
+
     /// <summary>How often the window's events are polled while a frame waits, so that a quick click is seen whole.</summary>
     private static readonly TimeSpan InputPoll = TimeSpan.FromMilliseconds(4);
 
@@ -144,6 +147,7 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
                 // The window's own pixels, from the first frame on: more than its size on a high-density display.
                 view = WindowPixels.View();
                 rasterScale = view.Scale;
+                AwaitFirstScreen();
                 Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
                 sound = SoundOutput.Open(runtime.Content, runtime.CurrentScene, soundCache, log);
                 audio.Target = sound;
@@ -224,6 +228,25 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
             while (nextFrame - clock.Elapsed >= TimeSpan.FromMilliseconds(1));
         }
         return 0;
+    }
+
+    /// <summary>
+    /// Uploads the rasters of the first screen while the window is still hidden, so that it shows complete. What is
+    /// wanted is asked again at the window's real size, which a high-density display makes larger.
+    /// </summary>
+    private void AwaitFirstScreen()
+    {
+        var scene = runtime.CurrentScene;
+        queue.Want(DrawList.Wanted(scene, view, rasterScale, Overlay).Where(key => !renderer.Has(key)));
+        var deadline = Stopwatch.GetTimestamp() + (long)(FirstScreenRasterLimit.TotalSeconds * Stopwatch.Frequency);
+        while (Stopwatch.GetTimestamp() < deadline)
+        {
+            renderer.Upload(queue);
+            var items = DrawList.Build(scene, view, rasterScale, overlay: Overlay, opaque: renderer.IsOpaque);
+            if (items.All(item => item.Raster is null || renderer.Has(item.Raster)))
+                return;
+            queue.WaitForFinished(TimeSpan.FromMilliseconds(100));
+        }
     }
 
     /// <summary>One frame: input, the game's frame, sound, rasters, and a redraw if anything drawn changed.</summary>
