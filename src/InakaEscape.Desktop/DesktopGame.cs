@@ -148,9 +148,6 @@ public static class DesktopGame
         window.StartRasters();
         var game = new PreparedGame(0) { Window = window };
         game.Held.AddRange([logging, store, rasterizer]);
-        // What reading and checking the content left behind goes now, before the first frame, rather than in a
-        // collection that would stall one of the first frames.
-        GC.Collect();
         return game;
     }
 

@@ -149,8 +149,6 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
                 rasterScale = view.Scale;
                 AwaitFirstScreen();
                 Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-                sound = SoundOutput.Open(runtime.Content, runtime.CurrentScene, soundCache, log);
-                audio.Target = sound;
                 return screenshot is null ? Play() : Screenshot(screenshot);
             }
             finally
@@ -210,6 +208,14 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
             fedTicks = gameNow;
             Show();
             timings?.FrameEnds();
+            if (sound is null)
+            {
+                // The audio device can take long to open, so it waits until the first frame is on the screen; so
+                // does the collection of what reading the content left behind, which would otherwise stall one of
+                // the first frames.
+                OpenSound();
+                GC.Collect();
+            }
 
             nextFrame += FrameTime;
             if (nextFrame - clock.Elapsed < -FrameTime)
@@ -247,6 +253,12 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
                 return;
             queue.WaitForFinished(TimeSpan.FromMilliseconds(100));
         }
+    }
+
+    private void OpenSound()
+    {
+        sound = SoundOutput.Open(runtime.Content, runtime.CurrentScene, soundCache, log);
+        audio.Target = sound;
     }
 
     /// <summary>One frame: input, the game's frame, sound, rasters, and a redraw if anything drawn changed.</summary>
@@ -339,6 +351,7 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
     /// </summary>
     private int Screenshot(ScreenshotRequest request)
     {
+        OpenSound();
         clock.Start();
         for (var frame = 0; frame < request.Frames && !Raylib.WindowShouldClose(); frame++)
         {
