@@ -101,7 +101,10 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
         // frame, and the frames are paced here anyway.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
-        return Raylib.IsWindowReady() ? WindowStart.Opened : WindowStart.Failed;
+        if (!Raylib.IsWindowReady())
+            return WindowStart.Failed;
+        WindowRenderer.WarmUp(DefaultWidth, DefaultHeight);
+        return WindowStart.Opened;
     }
 
     /// <summary>Closes a window that was opened hidden and will not be shown (the content was refused).</summary>
