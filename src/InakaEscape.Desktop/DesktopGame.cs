@@ -28,6 +28,7 @@ public static class DesktopGame
     {
         var said = new StringWriter();
         var logging = Task.Run(DesktopLogging.Create);
+        _ = Task.Run(Rasterizer.WakeLibraries);
         var preparing = Task.Run(() => Prepare(options, said, logging));
         var opened = GameWindow.OpenHidden();
         using var game = preparing.GetAwaiter().GetResult();
