@@ -8,6 +8,7 @@ using InakaEscape.Engine.Automation;
 using InakaEscape.Engine.Hosting;
 using InakaEscape.Engine.Loading;
 using InakaEscape.Engine.Saving;
+using InakaEscape.Engine.Scenes;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 
@@ -100,8 +101,14 @@ public static class DesktopGame
             [DesktopSettings.FontFile] = options.Font?.FullName,
         }, log);
         var savePath = SaveLocation.ForThisProcess(settings);
-        // The font is looked up while the scene is built.
-        var font = Task.Run(() => FindFont(settings, log));
+        // The font is looked up, and a text drawn with it once, while the scene is built: the first text drawn
+        // reads what the font keeps for drawing, which the title's texts would otherwise wait for.
+        var rasterizing = Task.Run(() =>
+        {
+            var made = new Rasterizer(FindFont(settings, log), log, new CacheEntries(Path.Combine(cache, "pictures"), "picture"));
+            made.Render(new TextRaster(GameWindow.Title, 52, 1, TextAlign.Center, Wrap: false, 480, 64))?.Dispose();
+            return made;
+        });
         SaveStore store;
         try
         {
@@ -144,7 +151,7 @@ public static class DesktopGame
             return new PreparedGame(1);
         }
         log.LogInformation("Progress is kept in {Path}.", savePath);
-        var rasterizer = new Rasterizer(font.GetAwaiter().GetResult(), log, new CacheEntries(Path.Combine(cache, "pictures"), "picture"));
+        var rasterizer = rasterizing.GetAwaiter().GetResult();
         var window = new GameWindow(runtime, rasterizer, audio, ads, new CacheEntries(Path.Combine(cache, "sounds"), "clip"), settingsFile, log);
         window.StartRasters();
         var game = new PreparedGame(0) { Window = window };
