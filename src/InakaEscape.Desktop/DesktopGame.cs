@@ -8,6 +8,7 @@ using InakaEscape.Engine.Automation;
 using InakaEscape.Engine.Hosting;
 using InakaEscape.Engine.Loading;
 using InakaEscape.Engine.Saving;
+using InakaEscape.Engine.Scenes;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 
@@ -28,6 +29,7 @@ public static class DesktopGame
     {
         var said = new StringWriter();
         var logging = Task.Run(DesktopLogging.Create);
+        _ = Task.Run(Rasterizer.WakeLibraries);
         var preparing = Task.Run(() => Prepare(options, said, logging));
         var opened = GameWindow.OpenHidden();
         using var game = preparing.GetAwaiter().GetResult();
@@ -67,13 +69,16 @@ public static class DesktopGame
 
     private static PreparedGame Build(PlayOptions options, TextWriter errors, Task<ILoggerFactory> making)
     {
-        if (ContentFolder.Load(options.Content, errors) is not { } content)
+        if (ContentFolder.Root(options.Content, errors) is not { } root)
             return new PreparedGame(1);
         // The scene and what only the host can tell are checked side by side, before anything touches the save;
-        // content this build once found without problems, file for file, is not checked again.
+        // content this build once found without problems, file for file, is not checked again. The files are
+        // fingerprinted while they are read.
+        var fingerprinting = Task.Run(() => ContentCheck.Fingerprint(root));
+        var content = ContentFolder.Load(root);
         var cache = CacheFolder.Root();
         var checkedClean = new CacheEntries(Path.Combine(cache, "checked"), "checked content");
-        var fingerprint = ContentCheck.Fingerprint(content);
+        var fingerprint = fingerprinting.GetAwaiter().GetResult();
         if (fingerprint is null || checkedClean.Read(fingerprint, 0) is null)
         {
             var sceneProblems = Task.Run(() => SceneLoader.Check(content, content.StartScene));
@@ -96,8 +101,14 @@ public static class DesktopGame
             [DesktopSettings.FontFile] = options.Font?.FullName,
         }, log);
         var savePath = SaveLocation.ForThisProcess(settings);
-        // The font is looked up while the scene is built.
-        var font = Task.Run(() => FindFont(settings, log));
+        // The font is looked up, and a text drawn with it once, while the scene is built: the first text drawn
+        // reads what the font keeps for drawing, which the title's texts would otherwise wait for.
+        var rasterizing = Task.Run(() =>
+        {
+            var made = new Rasterizer(FindFont(settings, log), log, new CacheEntries(Path.Combine(cache, "pictures"), "picture"));
+            made.Render(new TextRaster(GameWindow.Title, 52, 1, TextAlign.Center, Wrap: false, 480, 64))?.Dispose();
+            return made;
+        });
         SaveStore store;
         try
         {
@@ -140,14 +151,11 @@ public static class DesktopGame
             return new PreparedGame(1);
         }
         log.LogInformation("Progress is kept in {Path}.", savePath);
-        var rasterizer = new Rasterizer(font.GetAwaiter().GetResult(), log, new CacheEntries(Path.Combine(cache, "pictures"), "picture"));
+        var rasterizer = rasterizing.GetAwaiter().GetResult();
         var window = new GameWindow(runtime, rasterizer, audio, ads, new CacheEntries(Path.Combine(cache, "sounds"), "clip"), settingsFile, log);
         window.StartRasters();
         var game = new PreparedGame(0) { Window = window };
         game.Held.AddRange([logging, store, rasterizer]);
-        // What reading and checking the content left behind goes now, before the first frame, rather than in a
-        // collection that would stall one of the first frames.
-        GC.Collect();
         return game;
     }
 

@@ -34,6 +34,24 @@ public sealed class Rasterizer(TextFont font, ILogger log, CacheEntries? cache =
         _ => throw new ArgumentOutOfRangeException(nameof(key), key, "unknown kind of raster"),
     };
 
+    /// <summary>
+    /// Draws a tiny picture and puts it through a PNG and back, so that what the picture libraries do once, on
+    /// their first use, is done on a spare core while the content is read rather than by the first screen's rasters.
+    /// </summary>
+    public static void WakeLibraries()
+    {
+        const string Tiny = "<svg xmlns='http://www.w3.org/2000/svg' width='2' height='2'><path d='M0 0H2V2Z' fill='#fff'/></svg>";
+        using var svg = new SKSvg();
+        using var reader = System.Xml.XmlReader.Create(new StringReader(Tiny));
+        if (svg.Load(reader) is not { } picture)
+            return;
+        using var bitmap = new SKBitmap(RasterImage.PixelFormat(2, 2));
+        using (var canvas = new SKCanvas(bitmap))
+            canvas.DrawPicture(picture);
+        using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        Decode(png.ToArray(), 2, 2)?.Dispose();
+    }
+
     private static RasterImage? Trimmed(RasterImage? image) => image?.Bitmap is { } bitmap ? RasterImage.Trimmed(bitmap) : image;
 
     /// <summary>The cached image of a picture's key when a trustworthy entry is there; otherwise made now and cached.</summary>

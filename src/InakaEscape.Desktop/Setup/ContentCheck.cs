@@ -38,21 +38,22 @@ public static class ContentCheck
     private const long MaxFingerprintBytes = 256L * 1024 * 1024;
 
     /// <summary>
-    /// What the outcome of a check follows from: these builds of the host, the engine and the controllers, and every
-    /// file of the content folder with its bytes. Equal fingerprints give equal problems, so content once found
-    /// without any need not be checked again. None when the folder cannot be read whole, or is too large.
+    /// What the outcome of a check of the content folder at <paramref name="root"/> follows from: these builds of the
+    /// host, the engine and the controllers, and every file of the folder with its bytes. Equal fingerprints give
+    /// equal problems, so content once found without any need not be checked again. None when the folder cannot be
+    /// read whole, or is too large. It needs no content read, so it can be taken while the content is.
     /// </summary>
-    public static byte[]? Fingerprint(GameContent content)
+    public static byte[]? Fingerprint(string root)
     {
         var key = new StringBuilder();
-        foreach (var assembly in content.ComponentTypes.Values.Select(type => type.Assembly).Append(typeof(ContentCheck).Assembly).Append(typeof(GameContent).Assembly).Distinct())
+        foreach (var assembly in ContentFolder.Controllers().Append(typeof(ContentCheck).Assembly).Append(typeof(GameContent).Assembly).Distinct())
             key.Append(assembly.ManifestModule.ModuleVersionId).Append('\n');
         long bytes = 0;
         try
         {
-            foreach (var file in Directory.EnumerateFiles(content.Root, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+            foreach (var file in Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
             {
-                key.Append(Path.GetRelativePath(content.Root, file)).Append(' ');
+                key.Append(Path.GetRelativePath(root, file)).Append(' ');
                 // A pipe or a device has no length and is never read (the loader refuses it anyway).
                 if (!PlainFile.HasContent(file) || (bytes += new FileInfo(file).Length) > MaxFingerprintBytes)
                 {

@@ -47,6 +47,9 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
 
     private static readonly TimeSpan ScreenshotRasterLimit = TimeSpan.FromSeconds(60);
 
+    /// <summary>How long the hidden window waits for its first screen's rasters before it shows what it has.</summary>
+    private static readonly TimeSpan FirstScreenRasterLimit = TimeSpan.FromSeconds(10);
+
     /// <summary>How often the window's events are polled while a frame waits, so that a quick click is seen whole.</summary>
     private static readonly TimeSpan InputPoll = TimeSpan.FromMilliseconds(4);
 
@@ -61,6 +64,7 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
     private RasterQueue queue = null!;
     private PointerSampler input = null!;
     private SoundOutput? sound;
+    private Task<RasterImage?>? icon;
     private float rasterScale;
     private Letterbox view;
     private TimeSpan resizedAt;
@@ -97,7 +101,10 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
         // frame, and the frames are paced here anyway.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
-        return Raylib.IsWindowReady() ? WindowStart.Opened : WindowStart.Failed;
+        if (!Raylib.IsWindowReady())
+            return WindowStart.Failed;
+        WindowRenderer.WarmUp(DefaultWidth, DefaultHeight);
+        return WindowStart.Opened;
     }
 
     /// <summary>Closes a window that was opened hidden and will not be shown (the content was refused).</summary>
@@ -114,6 +121,7 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
         rasterScale = view.Scale;
         queue = new RasterQueue(rasterizer.Render, RasterQueue.DefaultThreads);
         queue.Want(DrawList.Wanted(runtime.CurrentScene, view, rasterScale, Overlay));
+        icon = Task.Run(() => WindowIcon.Render(rasterizer, runtime.Content));
     }
 
     public int Run(WindowStart start, ScreenshotRequest? screenshot)
@@ -134,7 +142,6 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
             {
                 Raylib.SetWindowMinSize(150, 250);
                 Raylib.SetExitKey(KeyboardKey.Null);
-                WindowIcon.Set(rasterizer, runtime.Content);
                 if (screenshot is null)
                 {
                     FitToMonitor();
@@ -143,9 +150,8 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
                 // The window's own pixels, from the first frame on: more than its size on a high-density display.
                 view = WindowPixels.View(runtime.Content.ScreenSize);
                 rasterScale = view.Scale;
+                AwaitFirstScreen();
                 Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-                sound = SoundOutput.Open(runtime.Content, runtime.CurrentScene, soundCache, log);
-                audio.Target = sound;
                 return screenshot is null ? Play() : Screenshot(screenshot);
             }
             finally
@@ -154,6 +160,8 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
                     preferences.Close();
                 audio.Target = null;
                 sound?.Dispose();
+                if (icon is { IsCompletedSuccessfully: true })
+                    icon.Result?.Dispose();
                 input.Dispose();
                 renderer.Dispose();
                 Raylib.CloseWindow();
@@ -203,6 +211,14 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
             fedTicks = gameNow;
             Show();
             timings?.FrameEnds();
+            if (sound is null)
+            {
+                // The audio device can take long to open, so it waits until the first frame is on the screen; so
+                // does the collection of what reading the content left behind, which would otherwise stall one of
+                // the first frames.
+                OpenSound();
+                GC.Collect();
+            }
 
             nextFrame += FrameTime;
             if (nextFrame - clock.Elapsed < -FrameTime)
@@ -221,6 +237,31 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
             while (nextFrame - clock.Elapsed >= TimeSpan.FromMilliseconds(1));
         }
         return 0;
+    }
+
+    /// <summary>
+    /// Uploads the rasters of the first screen while the window is still hidden, so that it shows complete. What is
+    /// wanted is asked again at the window's real size, which a high-density display makes larger.
+    /// </summary>
+    private void AwaitFirstScreen()
+    {
+        var scene = runtime.CurrentScene;
+        queue.Want(DrawList.Wanted(scene, view, rasterScale, Overlay).Where(key => !renderer.Has(key)));
+        var deadline = Stopwatch.GetTimestamp() + (long)(FirstScreenRasterLimit.TotalSeconds * Stopwatch.Frequency);
+        while (Stopwatch.GetTimestamp() < deadline)
+        {
+            renderer.Upload(queue);
+            var items = DrawList.Build(scene, view, rasterScale, overlay: Overlay, opaque: renderer.IsOpaque);
+            if (items.All(item => item.Raster is null || renderer.Has(item.Raster)))
+                return;
+            queue.WaitForFinished(TimeSpan.FromMilliseconds(100));
+        }
+    }
+
+    private void OpenSound()
+    {
+        sound = SoundOutput.Open(runtime.Content, runtime.CurrentScene, soundCache, log);
+        audio.Target = sound;
     }
 
     /// <summary>One frame: input, the game's frame, sound, rasters, and a redraw if anything drawn changed.</summary>
@@ -247,6 +288,12 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
             Raylib.SetMouseCursor(handCursor ? MouseCursor.PointingHand : MouseCursor.Default);
         }
         runtime.RunFrame(ticks);
+        if (icon is { IsCompleted: true })
+        {
+            using (var image = icon.IsCompletedSuccessfully ? icon.Result : null)
+                WindowIcon.Set(image);
+            icon = null;
+        }
         preferences.Apply(sound, now);
         saveNotice.Update(runtime.Services.SaveStore, now);
         screenshotKey.Update(now);
@@ -307,6 +354,7 @@ internal sealed class GameWindow(GameRuntime runtime, Rasterizer rasterizer, Lat
     /// </summary>
     private int Screenshot(ScreenshotRequest request)
     {
+        OpenSound();
         clock.Start();
         for (var frame = 0; frame < request.Frames && !Raylib.WindowShouldClose(); frame++)
         {

@@ -11,11 +11,13 @@ internal static class WindowIcon
     private const string PictureName = "game-icon";
     private const int Size = 256;
 
-    public static unsafe void Set(Rasterizer rasterizer, GameContent content)
+    /// <summary>The icon's raster, made on any thread; none when the content has no icon or it cannot be drawn.</summary>
+    public static RasterImage? Render(Rasterizer rasterizer, GameContent content) =>
+        content.Pictures.TryGetValue(PictureName, out var picture) ? rasterizer.Render(new PictureRaster(picture, Size, Size)) : null;
+
+    /// <summary>Gives the window the icon's raster, on the window's thread; without one the window keeps its own.</summary>
+    public static unsafe void Set(RasterImage? raster)
     {
-        if (!content.Pictures.TryGetValue(PictureName, out var picture))
-            return;
-        using var raster = rasterizer.Render(new PictureRaster(picture, Size, Size));
         if (raster?.Bitmap is not { } premultiplied)
             return;
         // The window library takes straight alpha.

@@ -82,6 +82,30 @@ internal sealed class WindowRenderer : IDisposable
     }
 
     /// <summary>
+    /// Draws a texture into a throwaway target, as <see cref="Render"/> draws, while the hidden window waits for the
+    /// game: the graphics driver readies its drawing on first use, which would otherwise hold up the first frame.
+    /// </summary>
+    public static void WarmUp(int width, int height)
+    {
+        var white = Raylib.GenImageColor(1, 1, Color.White);
+        var texture = Raylib.LoadTextureFromImage(white);
+        Raylib.UnloadImage(white);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        var scratch = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(scratch.Texture, TextureFilter.Point);
+        Raylib.BeginTextureMode(scratch);
+        Raylib.ClearBackground(Color.Black);
+        Raylib.BeginScissorMode(0, 0, width, height);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, 1, 1), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
+        Raylib.EndBlendMode();
+        Raylib.EndScissorMode();
+        Raylib.EndTextureMode();
+        Raylib.UnloadRenderTexture(scratch);
+        Raylib.UnloadTexture(texture);
+    }
+
+    /// <summary>
     /// Shows the last rendered target in the window (between BeginDrawing and EndDrawing), over the window's whole
     /// area in the window library's points, which are the target's pixels on a high-density display too.
     /// </summary>

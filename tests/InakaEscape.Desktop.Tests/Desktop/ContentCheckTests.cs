@@ -98,7 +98,7 @@ public sealed class ContentCheckTests : IDisposable
     {
         LayOut();
         var picture = Path.Combine(Content, "pictures", "title.svg");
-        byte[] Fingerprint() => ContentCheck.Fingerprint(ContentFolder.Load(new DirectoryInfo(Content), TextWriter.Null)!)!;
+        byte[] Fingerprint() => ContentCheck.Fingerprint(Content)!;
         var clean = Fingerprint();
         var original = File.ReadAllText(picture);
 
