@@ -3,13 +3,16 @@ namespace InakaEscape.Desktop.Drawing;
 /// <summary>
 /// Wraps text for a width, the Japanese way: a line may break between any two characters, except that closing
 /// marks (。、」）！？ …), small kana (っ ゃ ァ …) and the long vowel mark never start a line and opening brackets
-/// (「（ …) never end one; words of Latin letters and digits, and of katakana, stay together where they can; '\n'
-/// always breaks.
+/// (「（ …) never end one; words of Latin letters and digits, and of katakana, stay together where they can; a
+/// paragraph's last line is not left with a character or two; '\n' always breaks.
 /// </summary>
 public static class LineBreaker
 {
     private const string NoLineStart = "。、，．・：；」』）】〕〉》！？!?),.:;ー…‥々ゝゞヽヾぁぃぅぇぉっゃゅょゎゕゖァィゥェォッャュョヮヵヶ〜";
     private const string NoLineEnd = "「『（【〔〈《(";
+
+    /// <summary>The fewest characters a paragraph's last line keeps when the line before it can spare them.</summary>
+    private const int LastLineLength = 3;
 
     /// <summary>The lines of <paramref name="text"/>, each no wider than <paramref name="maxWidth"/> where a break allows.</summary>
     public static List<string> Wrap(string text, float maxWidth, Func<string, float> measure) => Wrap(text, maxWidth, measure, out _);
@@ -33,6 +36,7 @@ public static class LineBreaker
     private static bool WrapParagraph(string paragraph, float maxWidth, Func<string, float> measure, List<string> lines)
     {
         var cut = false;
+        var breaks = new List<(int Start, int End)>();
         var start = 0;
         while (start < paragraph.Length)
         {
@@ -45,14 +49,41 @@ public static class LineBreaker
                 end = BreakAtOrBefore(paragraph, start, end);
                 cut |= end >= full && !CanBreakBetween(paragraph[full - 1], paragraph[full]);
             }
-            lines.Add(paragraph[start..end].TrimEnd());
+            breaks.Add((start, end));
             start = end;
             while (start < paragraph.Length && paragraph[start] == ' ')
                 start++;
         }
+        if (breaks.Count >= 2)
+            KeepCompanyForTheLastLine(paragraph, maxWidth, measure, breaks);
+        lines.AddRange(breaks.Select(line => paragraph[line.Start..line.End].TrimEnd()));
         if (paragraph.Length == 0)
             lines.Add("");
         return cut;
+    }
+
+    /// <summary>
+    /// A paragraph does not end on a line of one or two characters (「…てい / た。」): the line before it breaks earlier,
+    /// at the latest allowed break that gives the last line <see cref="LastLineLength"/> characters and still fits.
+    /// </summary>
+    private static void KeepCompanyForTheLastLine(string paragraph, float maxWidth, Func<string, float> measure, List<(int Start, int End)> breaks)
+    {
+        var (before, last) = (breaks[^2], breaks[^1]);
+        if (paragraph[last.Start..last.End].Trim().Length >= LastLineLength)
+            return;
+        for (var candidate = before.End - 1; candidate > before.Start; candidate--)
+        {
+            if (!CanBreakBetween(paragraph[candidate - 1], paragraph[candidate]))
+                continue;
+            var moved = paragraph[candidate..last.End];
+            if (measure(moved.TrimEnd()) > maxWidth)
+                return;
+            if (moved.Trim().Length < LastLineLength)
+                continue;
+            breaks[^2] = (before.Start, candidate);
+            breaks[^1] = (candidate + moved.Length - moved.TrimStart(' ').Length, last.End);
+            return;
+        }
     }
 
     /// <summary>

@@ -7,7 +7,10 @@ public sealed class LineBreakerTests
 {
     // Every character is one unit wide, so the width is a character count.
     [Theory]
-    [InlineData("あいうえおかきくけこさ", 5, "あいうえお|かきくけこ|さ")]
+    [InlineData("あいうえおかきくけこさ", 5, "あいうえお|かきく|けこさ")]
+    [InlineData("ありました。", 5, "ありま|した。")]
+    [InlineData("田中", 1, "田|中")]
+    [InlineData("We saw it", 6, "We|saw it")]
     [InlineData("あいうえお", 5, "あいうえお")]
     [InlineData("あいうえお。かき", 5, "あいうえ|お。かき")]
     [InlineData("あいうえお、かき", 5, "あいうえ|お、かき")]
@@ -26,7 +29,7 @@ public sealed class LineBreakerTests
     [InlineData("あいうえきょう", 5, "あいうえ|きょう")]
     [InlineData("ああヒント", 4, "ああ|ヒント")]
     [InlineData("白いホワイト", 4, "白い|ホワイト")]
-    public void Lines_break_between_any_characters_but_keep_closing_marks_and_small_kana_off_the_start_brackets_off_the_end_and_words_whole(string text, float width, string expected)
+    public void Lines_break_between_any_characters_but_keep_closing_marks_and_small_kana_off_the_start_brackets_off_the_end_words_whole_and_no_last_line_alone(string text, float width, string expected)
     {
         Assert.Equal(expected, string.Join('|', LineBreaker.Wrap(text, width, line => line.Length)));
     }
