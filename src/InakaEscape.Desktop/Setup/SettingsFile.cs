@@ -62,7 +62,7 @@ public sealed class SettingsFile
             catch (Exception error) when (error is JsonException or FormatException or InvalidDataException or DecoderFallbackException)
             {
                 settings = new PlayerSettings();
-                SetAside(path, error.Message, log, time);
+                DamagedFile.SetAsideWithWarning(path, "settings file", error.Message, "the default settings", log, time);
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {
@@ -155,18 +155,5 @@ public sealed class SettingsFile
             writer.WriteEndObject();
         }
         return buffer.ToArray();
-    }
-
-    private static void SetAside(string path, string reason, ILogger log, TimeProvider time)
-    {
-        try
-        {
-            var aside = DamagedFile.SetAside(path, time);
-            log.LogWarning("The settings file {Path} could not be used ({Reason}); it was moved to {Aside} and the game starts with the default settings.", path, reason, aside);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            log.LogWarning("The settings file {Path} could not be used ({Reason}) nor moved aside ({MoveReason}); the game starts with the default settings.", path, reason, error.Message);
-        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Microsoft.Extensions.Logging;
 
 namespace InakaEscape.Engine.Saving;
 
@@ -11,7 +12,7 @@ public static class DamagedFile
     /// </summary>
     /// <exception cref="IOException">The file could not be moved.</exception>
     /// <exception cref="UnauthorizedAccessException">The file may not be moved.</exception>
-    public static string SetAside(string filePath, TimeProvider time)
+    private static string SetAside(string filePath, TimeProvider time)
     {
         var stamp = time.GetUtcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         for (var attempt = 1; ; attempt++)
@@ -25,6 +26,24 @@ public static class DamagedFile
             catch (IOException) when (File.Exists(aside) || Directory.Exists(aside))
             {
             }
+        }
+    }
+
+    /// <summary>
+    /// Moves a file that could not be used aside and warns what the game starts with instead; when it cannot even be
+    /// moved, the warning says so and the file stays where it is. <paramref name="kind"/> is what the file is to the
+    /// player ("save file"), <paramref name="instead"/> what the game starts with ("no saved progress").
+    /// </summary>
+    public static void SetAsideWithWarning(string filePath, string kind, string reason, string instead, ILogger log, TimeProvider time)
+    {
+        try
+        {
+            var aside = SetAside(filePath, time);
+            log.LogWarning("The {Kind} {Path} could not be used ({Reason}); it was moved to {Aside} and the game starts with {Instead}.", kind, filePath, reason, aside, instead);
+        }
+        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+        {
+            log.LogWarning("The {Kind} {Path} could not be used ({Reason}) nor moved aside ({MoveReason}); the game starts with {Instead}.", kind, filePath, reason, moveError.Message, instead);
         }
     }
 }

@@ -136,7 +136,7 @@ public sealed class SaveStore : IDisposable
         void Unusable(string reason)
         {
             if (mayMoveAside)
-                SetAside(filePath, reason, log, time);
+                DamagedFile.SetAsideWithWarning(filePath, "save file", reason, "no saved progress", log, time);
             else
                 log.LogWarning("The save file {Path} could not be used ({Reason}).", filePath, reason);
         }
@@ -216,20 +216,6 @@ public sealed class SaveStore : IDisposable
             };
         }
         return result;
-    }
-
-    /// <summary>Moves the file (or the link) aside under a name no other file has, and warns.</summary>
-    private static void SetAside(string filePath, string reason, ILogger log, TimeProvider time)
-    {
-        try
-        {
-            var aside = DamagedFile.SetAside(filePath, time);
-            log.LogWarning("The save file {Path} could not be used ({Reason}); it was moved to {Aside} and the game starts with no saved progress.", filePath, reason, aside);
-        }
-        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-        {
-            log.LogWarning("The save file {Path} could not be used ({Reason}) nor moved aside ({MoveReason}); the game starts with no saved progress.", filePath, reason, moveError.Message);
-        }
     }
 }
 
